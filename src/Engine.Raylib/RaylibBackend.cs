@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Tethervale.Engine.Raylib;
+
+/// <summary>The window backend: a resizable window that shows the 1280×720 virtual screen scaled to fit.</summary>
+public sealed class RaylibBackend : IBackend
+{
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly RawInput _raw = new();
+    private readonly RaylibSceneDrawer _sceneDrawer = new();
+    private readonly RaylibOverlayDrawer _overlayDrawer = new();
+    private RenderTexture2D _target;
+    private double _lastFrame;
+
+    /// <summary>Opens the window ("Tethervale"), with vsync; hidden windows serve tests under a virtual display.</summary>
+    public RaylibBackend(bool hidden = false)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(Screen.Width, Screen.Height, "Tethervale");
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        _target = Raylib_cs.Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+        Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <inheritdoc />
+    public bool HasWindow => true;
+
+    /// <inheritdoc />
+    public float NextFrameDelta()
+    {
+        var now = _clock.Elapsed.TotalSeconds;
+        var delta = (float)(now - _lastFrame);
+        _lastFrame = now;
+        return delta;
+    }
+
+    /// <inheritdoc />
+    public RawInput PollInput()
+    {
+        _raw.ClearFrameEvents();
+        var (scale, offset) = Letterbox();
+        _raw.PointerPosition = (Raylib_cs.Raylib.GetMousePosition() - offset) / scale;
+        _raw.PointerDown = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        _raw.Wheel = Raylib_cs.Raylib.GetMouseWheelMove();
+        _raw.CloseRequested = Raylib_cs.Raylib.WindowShouldClose();
+        _raw.KeysDown.Clear();
+        foreach (var (key, code) in KeyMap.All)
+        {
+            if (Raylib_cs.Raylib.IsKeyDown(code)) _raw.KeysDown.Add(key);
+            if (Raylib_cs.Raylib.IsKeyPressedRepeat(code)) _raw.KeysPressed.Add(key);
+        }
+        for (var ch = Raylib_cs.Raylib.GetCharPressed(); ch != 0; ch = Raylib_cs.Raylib.GetCharPressed())
+            _raw.Typed.Append(char.ConvertFromUtf32(ch));
+        return _raw;
+    }
+
+    /// <inheritdoc />
+    public void Present(FrameDrawList frame)
+    {
+        Raylib_cs.Raylib.BeginTextureMode(_target);
+        Raylib_cs.Raylib.ClearBackground(ToRl(frame.ClearColor));
+        _sceneDrawer.Draw(frame.Scene);
+        _overlayDrawer.Draw(frame.Overlay);
+        Raylib_cs.Raylib.EndTextureMode();
+
+        var (scale, offset) = Letterbox();
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        Raylib_cs.Raylib.DrawTexturePro(_target.Texture,
+            new Rectangle(0, 0, Screen.Width, -Screen.Height),
+            new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale),
+            Vector2.Zero, 0, RlColor.White);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    /// <inheritdoc />
+    public bool SaveScreenshot(string path)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(_target.Texture);
+        try
+        {
+            // Render textures come back upside down.
+            Raylib_cs.Raylib.ImageFlipVertical(ref image);
+            if (Raylib_cs.Raylib.ExportImage(image, path)) return true;
+            Log.Warning($"The screenshot could not be written to {path}.");
+            return false;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        _overlayDrawer.Dispose();
+        Raylib_cs.Raylib.UnloadRenderTexture(_target);
+        Raylib_cs.Raylib.CloseWindow();
+    }
+
+    internal static RlColor ToRl(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    private static (float Scale, Vector2 Offset) Letterbox()
+    {
+        float w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
+        var scale = MathF.Min(w / Screen.Width, h / Screen.Height);
+        if (scale <= 0) scale = 1;
+        return (scale, new Vector2((w - Screen.Width * scale) / 2f, (h - Screen.Height * scale) / 2f));
+    }
+}

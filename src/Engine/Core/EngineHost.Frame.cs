@@ -1,0 +1,151 @@
+namespace Tethervale.Engine;
+
+public sealed partial class EngineHost
+{
+    private readonly List<Component> _live = [];
+    private readonly List<Component> _pendingStart = [];
+
+    /// <summary>Runs one frame: input, physics steps, Update, coroutines, LateUpdate, drawing, end of frame, destroys, scene load.</summary>
+    public void RunFrame()
+    {
+        var realDelta = Backend.NextFrameDelta();
+        var raw = Backend.PollInput();
+        if (raw.CloseRequested) Quit();
+        var steps = Clock.BeginFrame(realDelta);
+        Input.Update(raw, Clock.UnscaledDeltaTime, Clock.RealTime);
+        foreach (var s in _systems.ToArray()) s.OnInput();
+
+        RunPendingStarts();
+        for (var i = 0; i < steps; i++) RunFixedStep();
+        RunPendingStarts();
+
+        ForEachLive(ComponentHooks.Update, static c => c.Update());
+        Coroutines.ResumeTimed();
+        ForEachLive(ComponentHooks.LateUpdate, static c => c.LateUpdate());
+        foreach (var s in _systems.ToArray()) s.OnLateUpdate();
+
+        _frame.Clear();
+        foreach (var s in _systems.ToArray()) s.OnDraw(_frame);
+        Backend.Present(_frame);
+
+        Coroutines.ResumeEndOfFrame();
+        RunDestroyQueue();
+        if (_pendingScene is { } next)
+        {
+            _pendingScene = null;
+            LoadSceneNow(next);
+        }
+        _live.RemoveAll(c =>
+        {
+            if (c.Live && !c.IsDestroyed) return false;
+            c.InLiveList = false;
+            return true;
+        });
+    }
+
+    private void RunFixedStep()
+    {
+        Clock.InFixedStep = true;
+        try
+        {
+            ForEachLive(ComponentHooks.FixedUpdate, static c => c.FixedUpdate());
+            foreach (var s in _systems.ToArray()) s.OnFixedStep(Clock.FixedDeltaTime);
+        }
+        finally
+        {
+            Clock.InFixedStep = false;
+        }
+        Clock.AdvanceFixed();
+        FixedStepCount++;
+        Coroutines.ResumeFixed();
+    }
+
+    private void ForEachLive(ComponentHooks hook, Action<Component> call)
+    {
+        var count = _live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _live[i];
+            if ((c.Hooks & hook) != 0 && c.Live && c.Started && !c.IsDestroyed) Call(c, call);
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                c.PendingStart = false;
+                if (c.Started || c.IsDestroyed) continue;
+                if (!c.Live)
+                {
+                    continue; // starts when it is next enabled
+                }
+                c.Started = true;
+                Call(c, static c => c.Start());
+            }
+        }
+    }
+
+    internal void ActivateComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Call(c, static c => c.Awake());
+            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        }
+        if (c.Enabled) EnableComponent(c);
+    }
+
+    internal void EnableComponent(Component c)
+    {
+        if (c.Live || c.IsDestroyed) return;
+        c.Live = true;
+        if (!c.InLiveList)
+        {
+            c.InLiveList = true;
+            _live.Add(c);
+        }
+        if (!c.Started && !c.PendingStart)
+        {
+            c.PendingStart = true;
+            _pendingStart.Add(c);
+        }
+        Call(c, static c => c.OnEnable());
+    }
+
+    internal void DeactivateComponent(Component c)
+    {
+        DisableComponent(c);
+        Coroutines.StopAll(c);
+    }
+
+    internal void DisableComponent(Component c)
+    {
+        if (!c.Live) return;
+        c.Live = false;
+        Call(c, static c => c.OnDisable());
+    }
+
+    private void Call(Component c, Action<Component> hook)
+    {
+        if (RethrowComponentErrors)
+        {
+            hook(c);
+            return;
+        }
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Tethervale.Engine;
+
+/// <summary>What the engine needs of a platform: frame timing, input, drawing a frame and capturing it.</summary>
+public interface IBackend : IDisposable
+{
+    /// <summary>Whether frames are drawn to a real window.</summary>
+    bool HasWindow { get; }
+
+    /// <summary>Real seconds since the previous frame.</summary>
+    float NextFrameDelta();
+
+    /// <summary>Reads this frame's device input.</summary>
+    RawInput PollInput();
+
+    /// <summary>Draws one frame from its draw list.</summary>
+    void Present(FrameDrawList frame);
+
+    /// <summary>Writes the last drawn frame to a PNG file; false (with a log line) when it cannot.</summary>
+    bool SaveScreenshot(string path);
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Tethervale.Engine;
+
+/// <summary>A backend with no window: fixed frame delta, scripted input, frames kept but not drawn.</summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private readonly RawInput _raw = new();
+    private readonly Queue<Action<RawInput>> _script = new();
+
+    /// <summary>Makes a headless backend with the given frame delta (60 frames a second by default).</summary>
+    public HeadlessBackend(float frameDelta = 1f / 60f) => FrameDelta = frameDelta;
+
+    /// <summary>Real seconds each frame lasts.</summary>
+    public float FrameDelta { get; set; }
+
+    /// <summary>The last frame's draw list, for tests to read.</summary>
+    public FrameDrawList? LastFrame { get; private set; }
+
+    /// <inheritdoc />
+    public bool HasWindow => false;
+
+    /// <inheritdoc />
+    public float NextFrameDelta() => FrameDelta;
+
+    /// <summary>Queues a change of input, applied when a later frame reads input (one change per frame).</summary>
+    public void Enqueue(Action<RawInput> change) => _script.Enqueue(change);
+
+    /// <summary>Moves the pointer at the next frame.</summary>
+    public void MovePointer(Vector2 position) => _raw.PointerPosition = position;
+
+    /// <summary>Presses or lifts the pointer (finger 0) at the next frame.</summary>
+    public void SetPointer(Vector2 position, bool down)
+    {
+        _raw.PointerPosition = position;
+        _raw.PointerDown = down;
+    }
+
+    /// <summary>Types text, delivered with the next frame.</summary>
+    public void Type(string text) => _raw.Typed.Append(text);
+
+    /// <summary>Presses a key for the next frame only.</summary>
+    public void TapKey(Key key) => _raw.KeysPressed.Add(key);
+
+    /// <summary>Holds or releases a key from the next frame.</summary>
+    public void HoldKey(Key key, bool down)
+    {
+        if (down) _raw.KeysDown.Add(key);
+        else _raw.KeysDown.Remove(key);
+    }
+
+    /// <summary>Asks to close, as a window's close button would.</summary>
+    public void RequestClose() => _raw.CloseRequested = true;
+
+    /// <inheritdoc />
+    public RawInput PollInput()
+    {
+        if (_script.Count > 0) _script.Dequeue()(_raw);
+        var snapshot = new RawInput { PointerPosition = _raw.PointerPosition, PointerDown = _raw.PointerDown, Wheel = _raw.Wheel, CloseRequested = _raw.CloseRequested };
+        foreach (var k in _raw.KeysDown) snapshot.KeysDown.Add(k);
+        snapshot.KeysPressed.AddRange(_raw.KeysPressed);
+        snapshot.Typed.Append(_raw.Typed);
+        _raw.ClearFrameEvents();
+        return snapshot;
+    }
+
+    /// <inheritdoc />
+    public void Present(FrameDrawList frame) => LastFrame = frame;
+
+    /// <inheritdoc />
+    public bool SaveScreenshot(string path)
+    {
+        Log.Warning("A screenshot needs a window; the headless run has none.");
+        return false;
+    }
+
+    /// <inheritdoc />
+    public void Dispose() { }
+}

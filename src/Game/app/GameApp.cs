@@ -1,0 +1,44 @@
+using Tethervale.Engine;
+using Tethervale.Engine.Raylib;
+
+/// <summary>Sets up the engine for the game, runs it and cleans up.</summary>
+public static class GameApp
+{
+    /// <summary>The scene a run starts in when none is asked for.</summary>
+    public const string FirstScene = TitleScene.Name;
+
+    /// <summary>Runs the game with the given options; returns the process exit code.</summary>
+    public static int Run(GameLaunchOptions options)
+    {
+        IBackend backend;
+        try
+        {
+            backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"{e.Message} Use --headless to run without a window.");
+            return 1;
+        }
+
+        using (backend)
+        using (var host = new EngineHost(backend, new EngineOptions { DataFolder = options.DataDir, Seed = options.Seed }))
+        {
+            Log.OpenFile(host.DataPath);
+            GameSetup.Register(host);
+            var first = options.Scene ?? FirstScene;
+            if (!host.Scenes.CanLoad(first))
+            {
+                Console.Error.WriteLine($"There is no scene named \"{first}\". Scenes: {string.Join(", ", host.Scenes.Names)}.");
+                return GameCommandLine.UsageError;
+            }
+            Log.Info($"Tethervale {GameVersion.Text} starts in \"{first}\" (data folder {host.DataPath}).");
+            host.LoadSceneNow(first);
+            host.Run(options.Frames);
+            var ok = options.Screenshot is null || backend.SaveScreenshot(Path.GetFullPath(options.Screenshot));
+            host.Settings.Save();
+            Log.CloseFile();
+            return ok ? 0 : 1;
+        }
+    }
+}

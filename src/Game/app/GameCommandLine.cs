@@ -1,0 +1,47 @@
+using System.CommandLine;
+
+/// <summary>Parses the game's command line and starts the game.</summary>
+public static class GameCommandLine
+{
+    /// <summary>Exit code of a run with a bad option.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Parses the arguments and runs the game; returns the process exit code.</summary>
+    public static int Run(string[] args)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window." };
+        var frames = new Option<long?>("--frames") { Description = "Quit after N frames." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "The folder for settings, logs and saved files." };
+        var seed = new Option<ulong?>("--seed") { Description = "Seed of the random source." };
+        var scene = new Option<string?>("--scene") { Description = "The scene to start in." };
+        var root = new RootCommand("Tethervale: a training game about personal fall protection.")
+        {
+            headless, frames, screenshot, dataDir, seed, scene,
+        };
+        frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<long?>() is < 1) r.AddError("--frames must be at least 1.");
+        });
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
+            Console.Error.WriteLine();
+            root.Parse("--help").Invoke(new InvocationConfiguration { Output = Console.Error });
+            return UsageError;
+        }
+        if (parsed.Action is not null) return parsed.Invoke();
+
+        return GameApp.Run(new GameLaunchOptions
+        {
+            Headless = parsed.GetValue(headless),
+            Frames = parsed.GetValue(frames),
+            Screenshot = parsed.GetValue(screenshot),
+            DataDir = parsed.GetValue(dataDir),
+            Seed = parsed.GetValue(seed),
+            Scene = parsed.GetValue(scene),
+        });
+    }
+}

@@ -1,0 +1,21 @@
+/// <summary>What the command line asked of this run.</summary>
+public sealed record GameLaunchOptions
+{
+    /// <summary>Run without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Write the last frame to this PNG file.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>The persistent data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The random seed.</summary>
+    public ulong? Seed { get; init; }
+
+    /// <summary>The first scene.</summary>
+    public string? Scene { get; init; }
+}

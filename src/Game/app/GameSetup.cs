@@ -1,0 +1,11 @@
+using Tethervale.Engine;
+
+/// <summary>Registers the game's scenes, templates and code-made resources with a host.</summary>
+public static class GameSetup
+{
+    /// <summary>Registers everything the game loads by name.</summary>
+    public static void Register(EngineHost host)
+    {
+        host.Scenes.Register(TitleScene.Name, TitleScene.Build);
+    }
+}
