@@ -78,6 +78,7 @@ public sealed class RaylibBackend : IBackend
             new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale),
             Vector2.Zero, 0, RlColor.White);
         Raylib_cs.Raylib.EndDrawing();
+        RaylibTextures.ReleaseCollected();
     }
 
     /// <inheritdoc />
@@ -102,6 +103,7 @@ public sealed class RaylibBackend : IBackend
     public void Dispose()
     {
         _overlayDrawer.Dispose();
+        RaylibTextures.UnloadAll();
         Raylib_cs.Raylib.UnloadRenderTexture(_target);
         Raylib_cs.Raylib.CloseWindow();
     }
