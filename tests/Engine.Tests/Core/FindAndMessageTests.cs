@@ -1,0 +1,79 @@
+using Tethervale.Engine;
+using Tethervale.TestSupport;
+
+namespace Tethervale.Engine.Tests.Core;
+
+public sealed class FindAndMessageTests : IDisposable
+{
+    private readonly TestHost _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    private sealed class Marker : Component
+    {
+        public readonly List<string> Got = [];
+        public void Ping() => Got.Add("ping");
+        public void Hit(string what) => Got.Add(what);
+    }
+
+    private sealed class Other : Component;
+
+    [Fact]
+    public void Finds_by_name_path_and_type_skip_inactive_objects()
+    {
+        var root = new SceneObject("Building");
+        var edge = new SceneObject("Box002", root.Transform);
+        var marker = edge.AddComponent<Marker>();
+        var hidden = new SceneObject("Hidden", root.Transform);
+        hidden.AddComponent<Other>();
+        hidden.SetActive(false);
+
+        Assert.Same(edge, SceneObject.Find("Box002"));
+        Assert.Same(edge, SceneObject.Find("Building/Box002"));
+        Assert.Null(SceneObject.Find("Hidden"));
+        Assert.Same(marker, SceneObject.FindObjectOfType<Marker>());
+        Assert.Null(SceneObject.FindObjectOfType<Other>());
+        Assert.NotNull(SceneObject.FindObjectOfType<Other>(includeInactive: true));
+        Assert.Same(marker, root.GetComponentInChildren<Marker>());
+        Assert.Null(root.GetComponentInChildren<Other>());
+        Assert.Same(marker, edge.GetComponentInParent<Marker>());
+    }
+
+    [Fact]
+    public void A_message_goes_up_through_the_ancestors()
+    {
+        var top = new SceneObject("top");
+        var topMarker = top.AddComponent<Marker>();
+        var mid = new SceneObject("mid", top.Transform);
+        var leaf = new SceneObject("leaf", mid.Transform);
+        var leafMarker = leaf.AddComponent<Marker>();
+
+        Assert.True(leaf.SendMessageUpwards("Hit", "feet"));
+        Assert.True(leaf.SendMessageUpwards("Ping"));
+        Assert.False(mid.SendMessage("Ping"));
+        Assert.False(leaf.SendMessageUpwards("NoSuchOperation"));
+
+        Assert.Equal(["feet", "ping"], leafMarker.Got);
+        Assert.Equal(["feet", "ping"], topMarker.Got);
+    }
+
+    [Fact]
+    public void Templates_build_fresh_trees_and_a_missing_one_warns()
+    {
+        _t.Host.Templates.Register("Prefabs/Thing", () =>
+        {
+            var o = new SceneObject("Thing");
+            new SceneObject("Part", o.Transform);
+            return o;
+        });
+        var a = SceneObject.Instantiate("Prefabs/Thing");
+        var b = SceneObject.Instantiate("Prefabs/Thing");
+        Assert.NotNull(a);
+        Assert.NotSame(a, b);
+        Assert.Equal("Part", a.Transform.GetChild(0).SceneObject.Name);
+
+        using var log = Log.Capture();
+        Assert.Null(SceneObject.Instantiate("Prefabs/Missing"));
+        Assert.True(log.Contains("Prefabs/Missing"));
+    }
+}
