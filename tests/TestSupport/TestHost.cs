@@ -50,6 +50,19 @@ public sealed class TestHost : IDisposable
         return condition();
     }
 
+    /// <summary>Runs frames about a millisecond of real time apart until the condition holds, for waits on real sockets; false if it did not within the real time limit.</summary>
+    public bool UntilPaced(Func<bool> condition, double realSecondsLimit = 15)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(realSecondsLimit);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > limit) return false;
+            Host.RunFrame();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     /// <summary>Presses the finger at a screen point for one frame and lifts it the next.</summary>
     public void Tap(Vector2 point)
     {

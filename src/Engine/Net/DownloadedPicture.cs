@@ -1,0 +1,26 @@
+using StbImageSharp;
+
+namespace Tethervale.Engine;
+
+/// <summary>Turns downloaded or stored picture bytes (PNG, JPEG…) into a texture.</summary>
+public static class DownloadedPicture
+{
+    /// <summary>The picture in the bytes, or none (with the reason) when they hold no picture that can be read.</summary>
+    public static Texture? Decode(byte[] bytes, string name, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+            var texture = new Texture(image.Width, image.Height, name);
+            image.Data.AsSpan(0, image.Width * image.Height * 4).CopyTo(texture.PixelsForWriting);
+            texture.Apply();
+            return texture;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+}

@@ -1,0 +1,108 @@
+namespace Tethervale.Engine;
+
+/// <summary>One HTTP GET or POST on real sockets, started at once and polled once per frame until it is done.</summary>
+public sealed class HttpTransfer
+{
+    /// <summary>The response header key under which the status line stands, for example "HTTP/1.1 200 OK".</summary>
+    public const string StatusKey = "STATUS";
+
+    // Time-outs are the caller's business: they count game time, which only the main thread knows.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = true, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    private readonly CancellationTokenSource _cancel = new();
+    private readonly Task<HttpTransferResult> _running;
+    private HttpTransferResult? _result;
+
+    private HttpTransfer(string url, Func<Uri, HttpRequestMessage> makeRequest)
+    {
+        Url = url;
+        _running = Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? Send(makeRequest(uri), _cancel.Token)
+            : Task.FromResult(HttpTransferResult.Failed($"\"{url}\" is not an http or https address."));
+    }
+
+    /// <summary>Starts a GET of the URL with no body and no headers of the caller's.</summary>
+    public static HttpTransfer Get(string url) => new(url, uri => new HttpRequestMessage(HttpMethod.Get, uri));
+
+    /// <summary>Starts a POST of the URL with the body and headers; of two headers whose names differ only in case the later wins.</summary>
+    public static HttpTransfer Post(string url, byte[] body, IEnumerable<KeyValuePair<string, string>> headers)
+    {
+        var collapsed = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, value) in headers)
+        {
+            collapsed.Remove(name);
+            collapsed[name] = value;
+        }
+        return new HttpTransfer(url, uri =>
+        {
+            var content = new ByteArrayContent(body);
+            var request = new HttpRequestMessage(HttpMethod.Post, uri) { Content = content };
+            foreach (var (name, value) in collapsed)
+                if (!content.Headers.TryAddWithoutValidation(name, value)) request.Headers.TryAddWithoutValidation(name, value);
+            return request;
+        });
+    }
+
+    /// <summary>The address the transfer was started for.</summary>
+    public string Url { get; }
+
+    /// <summary>Whether the transfer has finished (or was abandoned); poll once per frame.</summary>
+    public bool IsDone
+    {
+        get
+        {
+            if (_result is null && _running.IsCompleted) _result = _running.Result;
+            return _result is not null;
+        }
+    }
+
+    /// <summary>Whether the caller gave up on the transfer; its late result is never read.</summary>
+    public bool IsAbandoned { get; private set; }
+
+    /// <summary>The error text once done (an HTTP error status counts, as its status line), or none.</summary>
+    public string? Error => Done.Error;
+
+    /// <summary>The response headers once done, with the status line under "STATUS"; none when no response came.</summary>
+    public IReadOnlyDictionary<string, string>? ResponseHeaders => Done.Headers;
+
+    /// <summary>The response body as bytes once done; empty when no response came.</summary>
+    public byte[] Bytes => Done.Body;
+
+    /// <summary>The response body as UTF-8 text once done; empty when no response came.</summary>
+    public string Text => Done.Text;
+
+    /// <summary>Gives up on the transfer: it is cancelled, counts as done, and reports the error "abandoned".</summary>
+    public void Abandon()
+    {
+        if (IsDone) return;
+        IsAbandoned = true;
+        _result = HttpTransferResult.Failed("abandoned");
+        _cancel.Cancel();
+    }
+
+    private HttpTransferResult Done => IsDone ? _result! : throw new InvalidOperationException("The transfer is not done yet.");
+
+    private static async Task<HttpTransferResult> Send(HttpRequestMessage request, CancellationToken cancel)
+    {
+        try
+        {
+            using (request)
+            using (var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel).ConfigureAwait(false))
+            {
+                var body = await response.Content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
+                return HttpTransferResult.Answered(response, body);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            return HttpTransferResult.Failed("abandoned");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        {
+            return HttpTransferResult.Failed(e.InnerException is { } inner ? $"{e.Message} ({inner.Message})" : e.Message);
+        }
+    }
+}
