@@ -23,7 +23,8 @@ public sealed partial class SceneObject
         Scene.AddRoot(this);
     }
 
-    internal EngineHost Host { get; }
+    /// <summary>The host the object lives in.</summary>
+    public EngineHost Host { get; }
 
     /// <summary>The object's name, used by finds and messages.</summary>
     public string Name { get; set; }
