@@ -1,0 +1,2 @@
+/// <summary>One verdict of an attempt with the texts of the results panel.</summary>
+public readonly record struct FailureState(FailureReason reason, string title, string explanatoryText, string correctionDetail);
