@@ -39,6 +39,13 @@ public sealed class TestHost : IDisposable
     /// <summary>Runs frames until the given real seconds have passed.</summary>
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Backend.FrameDelta - 1e-4f));
 
+    /// <summary>Runs frames until the given seconds of game time have passed.</summary>
+    public void GameSeconds(float seconds)
+    {
+        var end = Host.Clock.Time + seconds - 1e-6;
+        while (Host.Clock.Time < end) Host.RunFrame();
+    }
+
     /// <summary>Runs frames until the condition holds; false if it did not within the frame limit.</summary>
     public bool Until(Func<bool> condition, int maxFrames = 6000)
     {

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Tethervale.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly Dictionary<ulong, Collider> _colliderByShape = [];
+    private int _nextBodyId;
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.Body is not null) return;
+        var body = NewBody(rb.Transform, rb);
+        rb.Configure(body.Body, Host.Clock.FixedDeltaTime);
+        rb.Body = body;
+        foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>())
+        {
+            if (!c.IsInWorld || OwnerOf(c) != rb) continue;
+            Detach(c);
+            Attach(c, body);
+        }
+        body.Body.SetMassInertia(rb.Mass);
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.Body is not { } body) return;
+        UnbuildJointsOf(body);
+        var colliders = body.Colliders.ToArray();
+        foreach (var c in colliders) Detach(c);
+        RemoveBody(body);
+        rb.Body = null;
+        foreach (var c in colliders)
+            if (c.IsActiveAndEnabled) AddCollider(c);
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.IsInWorld) return;
+        if (OwnerOf(c)?.Body is { } body)
+        {
+            Attach(c, body);
+            body.Body.SetMassInertia(body.Owner!.Mass);
+            return;
+        }
+        var lone = NewBody(c.Transform, null);
+        lone.Body.MotionType = MotionType.Static;
+        lone.Body.Friction = 0.6f;
+        Attach(c, lone);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.Body is not { } body) return;
+        Detach(c);
+        if (body.Owner is null) RemoveBody(body);
+        else if (body.Colliders.Count > 0) body.Body.SetMassInertia(body.Owner.Mass);
+    }
+
+    internal void RebuildCollider(Collider c)
+    {
+        if (c.Body is not { } body) return;
+        Detach(c);
+        Attach(c, body);
+        if (body.Owner is not null) body.Body.SetMassInertia(body.Owner.Mass);
+    }
+
+    internal PhysicsBody? BodyOf(Rigidbody? rb) => rb is { IsActiveAndEnabled: true } ? rb.Body : null;
+
+    private static Rigidbody? OwnerOf(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var rb = t.SceneObject.GetComponent<Rigidbody>();
+            if (rb is { IsActiveAndEnabled: true }) return rb;
+        }
+        return null;
+    }
+
+    private PhysicsBody NewBody(Transform pose, Rigidbody? owner)
+    {
+        var b = _world.CreateRigidBody();
+        var body = new PhysicsBody(_nextBodyId++, b, pose, owner);
+        b.Tag = body;
+        b.Position = PhysicsMath.ToJ(pose.Position);
+        b.Orientation = PhysicsMath.ToJ(pose.Rotation);
+        body.SyncedPosition = pose.Position;
+        body.SyncedRotation = pose.Rotation;
+        _bodies.Add(body);
+        return body;
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        UnbuildJointsOf(body);
+        _world.Remove(body.Body);
+        _bodies.Remove(body);
+    }
+
+    private void Attach(Collider c, PhysicsBody body)
+    {
+        var inner = c.CreateShape(c.Transform.LossyScale);
+        // The shape's place in the body's frame: the collider's centre and turn relative to the body's transform.
+        var invBody = Quaternion.Inverse(body.Pose.Rotation);
+        var offset = Vector3.Transform(c.Transform.TransformPoint(c.Center) - body.Pose.Position, invBody);
+        var turn = Quaternion.Normalize(invBody * c.Transform.Rotation * c.ShapeRotation);
+        RigidBodyShape shape = PhysicsMath.Near(offset, Vector3.Zero) && PhysicsMath.Near(turn, Quaternion.Identity)
+            ? inner
+            : new TransformedShape(inner, PhysicsMath.ToJ(offset), PhysicsMath.ToMatrix(turn));
+        body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        body.Colliders.Add(c);
+        _colliderByShape[shape.ShapeId] = c;
+        c.Shape = shape;
+        c.Body = body;
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.Body is not { } body || c.Shape is not { } shape) return;
+        ForgetPairsOf(c);
+        body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        body.Colliders.Remove(c);
+        _colliderByShape.Remove(shape.ShapeId);
+        c.Shape = null;
+        c.Body = null;
+    }
+
+    private static void ClearContacts(PhysicsBody body)
+    {
+        foreach (var arbiter in body.Body.Contacts.ToArray()) body.Body.World.Remove(arbiter);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Jitter2;
+
+namespace Tethervale.Engine;
+
+/// <summary>
+/// The host's physics world over the physics library, stepped once per fixed step after the components'
+/// FixedUpdate: transforms moved by the game are pulled in, the world steps (single-threaded, so a run is
+/// repeatable), simulated transforms are pushed out, overloaded joints break, and then contact, trigger and
+/// joint-break events go to the components.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineSystem
+{
+    /// <summary>Substeps per physics step; four keep joints tight at a 0.02 s step.</summary>
+    public const int Substeps = 4;
+
+    private readonly World _world;
+    private readonly uint[] _layerCollides = new uint[32];
+
+    /// <summary>Makes an empty world with gravity of 9.81 m/s² downwards.</summary>
+    public PhysicsWorld()
+    {
+        _world = new World { SubstepCount = Substeps, SolverIterations = (8, 4), AllowDeactivation = true };
+        Array.Fill(_layerCollides, uint.MaxValue);
+        _world.BroadPhaseFilter = new LayerFilter(this);
+        _world.NarrowPhaseFilter = new TriggerFilter(this);
+    }
+
+    /// <summary>The physics world of a host, made and added when missing.</summary>
+    public static PhysicsWorld Of(EngineHost host) => host.GetOrAddSystem<PhysicsWorld>();
+
+    /// <summary>Gravity in metres per second squared.</summary>
+    public Vector3 Gravity
+    {
+        get => PhysicsMath.ToV(_world.Gravity);
+        set => _world.Gravity = PhysicsMath.ToJ(value);
+    }
+
+    /// <summary>Physics steps taken by this world.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Makes two layers collide or pass through each other (both ways).</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (collide)
+        {
+            _layerCollides[a] |= 1u << b;
+            _layerCollides[b] |= 1u << a;
+        }
+        else
+        {
+            _layerCollides[a] &= ~(1u << b);
+            _layerCollides[b] &= ~(1u << a);
+        }
+        // The library keeps contacts made before a filter change; drop them so the change shows at once.
+        foreach (var body in _bodies) ClearContacts(body);
+    }
+
+    /// <summary>Whether two layers collide.</summary>
+    public bool LayersCollide(int a, int b) => (_layerCollides[a & 31] & (1u << (b & 31))) != 0;
+
+    /// <inheritdoc />
+    protected internal override void OnFixedStep(float dt)
+    {
+        foreach (var body in _bodies) body.PullTransform();
+        BuildPendingJoints();
+        _triggerPairsNow.Clear();
+        _world.Step(dt, multiThread: false);
+        StepCount++;
+        foreach (var body in _bodies)
+            if (body.Owner is { IsKinematic: false } && body.Body.IsActive) body.PushTransform();
+        CheckJointBreaks(dt / Substeps);
+        DeliverEvents();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnShutdown() => _world.Clear();
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is between 0 and 31.");
+    }
+}
