@@ -15,11 +15,14 @@ public sealed record CapturedRequest(string Method, string Path, IReadOnlyList<K
         Headers.Where(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase)).Select(h => h.Value);
 }
 
-/// <summary>How a loopback server answers: a status, a reason, a body; <see cref="Never"/> keeps the connection open without a word.</summary>
+/// <summary>How a loopback server answers: a status, a reason, a body; or <see cref="Never"/> or <see cref="Drop"/>.</summary>
 public sealed record LoopbackAnswer(int Status, string Reason, byte[] Body, string ContentType = "application/json")
 {
     /// <summary>Leaves the request unanswered until the server is disposed.</summary>
     public static readonly LoopbackAnswer Never = new(0, "", []);
+
+    /// <summary>Closes the connection without answering, as a broken network would.</summary>
+    public static readonly LoopbackAnswer Drop = new(-1, "", []);
 
     /// <summary>A JSON answer.</summary>
     public static LoopbackAnswer Json(string json, int status = 200, string reason = "OK") => new(status, reason, Encoding.UTF8.GetBytes(json));
@@ -92,7 +95,8 @@ public sealed class LoopbackServer : IDisposable
             {
                 lock (_requests) _requests.Add(request);
                 var answer = _answer(request);
-                if (answer == LoopbackAnswer.Never) return;
+                if (ReferenceEquals(answer, LoopbackAnswer.Never)) return;
+                if (ReferenceEquals(answer, LoopbackAnswer.Drop)) break;
                 var head = $"HTTP/1.1 {answer.Status} {answer.Reason}\r\nContent-Type: {answer.ContentType}\r\nContent-Length: {answer.Body.Length}\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
                 await stream.WriteAsync(answer.Body, _stop.Token);
