@@ -8,15 +8,17 @@ public sealed class TestHost : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    /// <summary>Starts a host at 60 frames a second with component errors thrown, in a fresh temp folder unless one is given.</summary>
-    public TestHost(ulong seed = 1, string? dataFolder = null, float frameDelta = 1f / 60f)
+    /// <summary>Starts a host at 60 frames a second with component errors thrown, in a fresh temp folder unless one is given;
+    /// with <paramref name="ownResources"/> resources load from an empty folder of its own instead of the game's.</summary>
+    public TestHost(ulong seed = 1, string? dataFolder = null, float frameDelta = 1f / 60f, bool ownResources = false)
     {
         Log.WriteToConsole = false;
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tethervale-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Backend = new HeadlessBackend(frameDelta);
-        Host = new EngineHost(Backend, new EngineOptions { DataFolder = DataFolder, Seed = seed, RethrowComponentErrors = true });
+        var resourceFolder = ownResources ? Directory.CreateDirectory(Path.Combine(DataFolder, "Resources")).FullName : null;
+        Host = new EngineHost(Backend, new EngineOptions { DataFolder = DataFolder, Seed = seed, RethrowComponentErrors = true, ResourceFolder = resourceFolder });
         Host.Scenes.Register("Test", () => { });
         Host.LoadSceneNow("Test");
     }
@@ -29,6 +31,17 @@ public sealed class TestHost : IDisposable
 
     /// <summary>The temporary data folder.</summary>
     public string DataFolder { get; }
+
+    /// <summary>Writes a file under the host's own resource folder (see ownResources), making its folders.</summary>
+    public void WriteResource(string relativePath, string text)
+    {
+        var root = Path.GetFullPath(Host.Resources.Folder);
+        if (!root.StartsWith(Path.GetFullPath(DataFolder), StringComparison.Ordinal))
+            throw new InvalidOperationException("Only a host started with ownResources has a resource folder to write into.");
+        var path = Path.Combine(root, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
 
     /// <summary>Runs frames.</summary>
     public void Frames(int count = 1)
