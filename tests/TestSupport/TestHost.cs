@@ -4,7 +4,7 @@ using Tethervale.Engine;
 namespace Tethervale.TestSupport;
 
 /// <summary>A headless engine host in a temporary data folder, driven frame by frame as a person would.</summary>
-public sealed class TestHost : IDisposable
+public sealed partial class TestHost : IDisposable
 {
     private readonly bool _ownsFolder;
 

@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace Tethervale.Engine.UI;
+
+/// <summary>Lays out every widget of the loaded scenes on the virtual screen and draws them over the 3D scene in depth order.</summary>
+public sealed class UILayer : EngineSystem
+{
+    private readonly List<Widget> _ordered = [];
+    private int _treeOrder;
+
+    /// <summary>The rectangle top-level widgets are laid out in (the whole virtual screen unless changed).</summary>
+    public ScreenRect ScreenArea { get; set; } = ScreenRect.FullScreen;
+
+    /// <summary>The widgets of the last layout, in draw order (bottom first).</summary>
+    public IReadOnlyList<Widget> Widgets => _ordered;
+
+    /// <summary>The UI layer of a host, made (with its event camera) on first use.</summary>
+    public static UILayer For(EngineHost host)
+    {
+        var layer = host.GetSystem<UILayer>();
+        if (layer is not null) return layer;
+        layer = host.AddSystem(new UILayer());
+        host.GetOrAddSystem<EventCamera>();
+        return layer;
+    }
+
+    /// <summary>Recomputes every widget's screen rectangle, colour, clipping and draw order.</summary>
+    public void Layout()
+    {
+        _ordered.Clear();
+        _treeOrder = 0;
+        var top = new LayoutContext(ScreenArea, ScreenArea.Position, Vector2.One, 1f, Color.White, null, 0, false, true, false);
+        foreach (var root in Host.ActiveScene.Roots.ToArray()) Visit(root.Transform, top);
+        foreach (var root in Host.PersistentScene.Roots.ToArray()) Visit(root.Transform, top);
+        _ordered.Sort(static (a, b) =>
+        {
+            var c = a.PanelDepth.CompareTo(b.PanelDepth);
+            if (c == 0) c = a.Depth.CompareTo(b.Depth);
+            return c != 0 ? c : a.TreeOrder.CompareTo(b.TreeOrder);
+        });
+    }
+
+    /// <summary>The top-most widget that catches a touch at the point, as of the last layout, or none.</summary>
+    public Widget? WidgetAt(Vector2 point)
+    {
+        for (var i = _ordered.Count - 1; i >= 0; i--)
+            if (_ordered[i].CatchesTouchAt(point)) return _ordered[i];
+        return null;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDraw(FrameDrawList frame)
+    {
+        Layout();
+        foreach (var w in _ordered)
+            if (w.IsActiveAndEnabled && w.FinalAlpha > 0.001f) w.Draw(frame.Overlay);
+    }
+
+    private void Visit(Transform t, LayoutContext ctx)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var widgets = o.GetComponents<Widget>();
+        var local = new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+        var scale = ctx.Scale * new Vector2(t.LocalScale.X, t.LocalScale.Y);
+
+        var group = o.GetComponent<CanvasGroup>();
+        var childAlpha = ctx.Alpha;
+        var blocked = ctx.Blocked;
+        var interactable = ctx.Interactable;
+        var inGroup = ctx.InGroup;
+        if (group is not null && group.IsActiveAndEnabled)
+        {
+            childAlpha *= group.Alpha;
+            blocked |= !group.BlocksTouches;
+            interactable &= group.Interactable;
+            inGroup = true;
+        }
+
+        var next = ctx with { Rect = OffsetRect(ctx.Rect, local * ctx.Scale), Origin = ctx.Origin + local * ctx.Scale, Scale = scale, Alpha = childAlpha, Blocked = blocked, Interactable = interactable, InGroup = inGroup };
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            var w = widgets[i];
+            var rect = Place(w, ctx, local, scale);
+            var tint = ctx.Tint * w.Tint;
+            var color = w.Color * tint;
+            color.A = w.Color.A * tint.A * childAlpha;
+            w.ScreenRect = rect;
+            w.FinalColor = color;
+            w.ClipRect = ctx.Clip;
+            w.PanelDepth = w is Panel p ? p.Depth : ctx.PanelDepth;
+            w.InteractableInHierarchy = interactable;
+            w.BlockedByGroup = blocked;
+            w.InCanvasGroup = inGroup;
+            w.TreeOrder = _treeOrder++;
+            _ordered.Add(w);
+            if (i > 0) continue;
+            // The first widget of an object is the frame its children are laid out in.
+            next = next with
+            {
+                Rect = rect,
+                Origin = rect.PointAt(w.Pivot),
+                Alpha = childAlpha * w.Alpha,
+                Tint = tint,
+                Clip = w is Panel { Clipping: true } ? (ctx.Clip?.Intersect(rect) ?? rect) : ctx.Clip,
+                PanelDepth = w.PanelDepth,
+            };
+        }
+        foreach (var child in t.Children.ToArray()) Visit(child, next);
+    }
+
+    private static ScreenRect Place(Widget w, LayoutContext ctx, Vector2 local, Vector2 scale)
+    {
+        if (w.Anchor == Anchor.Stretch)
+        {
+            var size = ctx.Rect.Size + w.Size * scale;
+            var pivotAt = ctx.Rect.PointAt(w.Pivot) + local * ctx.Scale;
+            return new ScreenRect(pivotAt.X - w.Pivot.X * size.X, pivotAt.Y - w.Pivot.Y * size.Y, size.X, size.Y);
+        }
+        var anchorPoint = w.Anchor == Anchor.ParentOrigin ? ctx.Origin : ctx.Rect.PointAt(AnchorFraction(w.Anchor));
+        var at = anchorPoint + local * ctx.Scale;
+        var s = w.Size * scale;
+        return new ScreenRect(at.X - w.Pivot.X * s.X, at.Y - w.Pivot.Y * s.Y, s.X, s.Y);
+    }
+
+    private static ScreenRect OffsetRect(ScreenRect r, Vector2 by) => r with { X = r.X + by.X, Y = r.Y + by.Y };
+
+    private static Vector2 AnchorFraction(Anchor a) => a switch
+    {
+        Anchor.TopLeft => new(0, 0),
+        Anchor.Top => new(0.5f, 0),
+        Anchor.TopRight => new(1, 0),
+        Anchor.Left => new(0, 0.5f),
+        Anchor.Right => new(1, 0.5f),
+        Anchor.BottomLeft => new(0, 1),
+        Anchor.Bottom => new(0.5f, 1),
+        Anchor.BottomRight => new(1, 1),
+        _ => new(0.5f, 0.5f),
+    };
+
+    private readonly record struct LayoutContext(
+        ScreenRect Rect, Vector2 Origin, Vector2 Scale, float Alpha, Color Tint, ScreenRect? Clip,
+        int PanelDepth, bool Blocked, bool Interactable, bool InGroup);
+}

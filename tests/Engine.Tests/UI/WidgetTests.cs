@@ -1,0 +1,177 @@
+using System.Numerics;
+using Tethervale.Engine.UI;
+using Tethervale.TestSupport;
+
+namespace Tethervale.Engine.Tests.UI;
+
+public sealed class WidgetTests
+{
+    [Fact]
+    public void An_input_field_takes_typed_text_and_backspace_only_while_focused()
+    {
+        using var host = new TestHost();
+        var field = UIBuild.InputField("Email", null, new Vector2(640, 200), new Vector2(300, 40), "E-mail", maxLength: 6);
+        host.Frames();
+        host.Type("ignored");
+        Assert.Equal("", field.Value);
+        Assert.Equal("E-mail", field.Label!.Text);
+
+        host.Tap("Email");
+        host.Type("ab\tcd");
+        host.PressKey(Key.Backspace);
+        Assert.Equal("abc", field.Value);
+        host.Type("defgh");
+        Assert.Equal("abcdef", field.Value);
+
+        host.Tap(new Vector2(100, 600));
+        Assert.False(field.IsFocused);
+        host.PressKey(Key.Backspace);
+        Assert.Equal("abcdef", field.Value);
+        Assert.Equal("abcdef", field.Label.Text);
+    }
+
+    [Fact]
+    public void A_password_field_shows_one_mask_character_per_character_and_enter_submits()
+    {
+        using var host = new TestHost();
+        var field = UIBuild.InputField("Password", null, new Vector2(640, 200), new Vector2(300, 40), password: true);
+        var submits = new SceneObject("Form").AddComponent<BoundActionListTests.Journal>();
+        field.OnSubmit.Add(submits, nameof(BoundActionListTests.Journal.First));
+        host.Frames();
+        host.Tap("Password");
+        host.Type("s3cret");
+
+        Assert.Equal("s3cret", field.Value);
+        Assert.StartsWith("******", field.DisplayText);
+        Assert.DoesNotContain("s3cret", field.Label!.Text);
+        host.PressKey(Key.Enter);
+        Assert.Equal(["first"], submits.Calls);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void A_button_that_is_not_usable_is_dimmed_and_ignores_taps()
+    {
+        using var host = new TestHost();
+        var journal = new SceneObject("Handler").AddComponent<BoundActionListTests.Journal>();
+        var button = UIBuild.Button("Accept", null, "Accept", new Vector2(300, 300), new Vector2(160, 60), journal, nameof(BoundActionListTests.Journal.First));
+        button.IsEnabled = false;
+        host.Frames();
+        var background = button.GetComponent<Widget>()!;
+        var label = button.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Label>()!;
+
+        host.Tap("Accept");
+        Assert.Empty(journal.Calls);
+        Assert.True(background.FinalAlpha < 1f);
+        Assert.True(label.FinalColor.R < 1f);
+
+        button.IsEnabled = true;
+        host.Press(host.PointOf("Accept"));
+        Assert.True(button.IsPressed);
+        Assert.Equal(button.PressedTint.R * background.Color.R, background.FinalColor.R, 3);
+        host.Release();
+        Assert.Equal(["first"], journal.Calls);
+    }
+
+    [Fact]
+    public void A_slider_follows_the_finger_along_its_track_and_fills_its_foreground()
+    {
+        using var host = new TestHost();
+        var slider = UIBuild.Slider("Volume", null, new Vector2(640, 360), new Vector2(400, 20));
+        var changes = new List<float>();
+        slider.ValueChanged += changes.Add;
+        host.Frames();
+
+        host.Tap(new Vector2(540, 360));
+        Assert.Equal(0.25f, slider.Value, 3);
+        Assert.Equal(0.25f, slider.Foreground!.FillAmount, 3);
+
+        host.Drag(new Vector2(540, 360), new Vector2(2000, 360));
+        Assert.Equal(1f, slider.Value);
+        Assert.Equal(200f, slider.Thumb!.Transform.LocalPosition.X, 2);
+        Assert.Equal(1f, changes[^1]);
+    }
+
+    [Fact]
+    public void Anchors_follow_the_screen_area_and_alpha_multiplies_down_through_panels()
+    {
+        using var host = new TestHost();
+        var panel = UIBuild.Panel("Hud");
+        panel.Alpha = 0.5f;
+        var corner = UIBuild.Sprite("Corner", panel.Transform, null, "", new Vector2(-10, -10), new Vector2(40, 20));
+        corner.Anchor = Anchor.BottomRight;
+        corner.Pivot = new Vector2(1, 1);
+        corner.Alpha = 0.5f;
+        host.Frames();
+        Assert.Equal(new ScreenRect(1230, 690, 40, 20), corner.ScreenRect);
+        Assert.Equal(0.25f, corner.FinalAlpha, 4);
+
+        UILayer.For(host.Host).ScreenArea = new ScreenRect(0, 0, 1600, 720);
+        host.Frames();
+        Assert.Equal(1550f, corner.ScreenRect.X);
+    }
+
+    [Fact]
+    public void Labels_measure_wrap_and_align_text_without_a_window()
+    {
+        using var host = new TestHost();
+        var font = Font.Default;
+        var word = font.MeasureWidth("Harness", 32);
+        Assert.InRange(word, 100f, 160f);
+        Assert.Equal(2 * font.MeasureWidth("Harness", 16), word, 2);
+        Assert.True(font.HasGlyph('ñ'));
+
+        var label = UIBuild.Label("Message", null, "Inspect the harness before every use", new Vector2(200, 100), new Vector2(word * 2.5f, 200), 32);
+        label.Alignment = TextAlignment.Right;
+        host.Frames();
+        Assert.True(label.Lines.Count >= 2);
+        Assert.All(label.Lines, l => Assert.True(font.MeasureWidth(l, 32) <= label.Width));
+        Assert.Equal(string.Join(" ", label.Lines), label.Text);
+
+        var drawn = host.Backend.LastFrame!.Overlay.Commands.OfType<OverlayTextLine>().ToList();
+        Assert.Equal(label.Lines.Count, drawn.Count);
+        Assert.All(drawn, d => Assert.Equal(label.ScreenRect.Right, d.Position.X + font.MeasureWidth(d.Text, 32), 2));
+    }
+
+    [Fact]
+    public void A_filled_sprite_draws_only_its_share_of_the_sheet_picture()
+    {
+        using var host = new TestHost();
+        var sheet = new SpriteSheet(Texture.Solid(64, 32, Color.White, "sheet"));
+        sheet.Add("bar", new ScreenRect(0, 0, 64, 16));
+        var sprite = UIBuild.Sprite("Bar", null, sheet, "bar", new Vector2(100, 100), new Vector2(200, 20));
+        sprite.Pivot = Vector2.Zero;
+        sprite.FillAmount = 0.25f;
+        host.Frames();
+
+        var quad = Assert.Single(host.Backend.LastFrame!.Overlay.Commands.OfType<OverlayImage>());
+        Assert.Same(sheet.Texture, quad.Texture);
+        Assert.Equal(new ScreenRect(100, 100, 50, 20), quad.Destination);
+        Assert.Equal(new ScreenRect(0, 0, 0.25f, 0.5f), quad.Uv);
+    }
+
+    [Fact]
+    public void A_grid_lays_out_its_active_children_in_order_and_shuffles_them_reproducibly()
+    {
+        static List<string> ShuffledOrder(ulong seed)
+        {
+            using var host = new TestHost(seed);
+            var grid = UIBuild.Object("Options", null, Vector2.Zero).AddComponent<Grid>();
+            grid.CellWidth = 100;
+            grid.CellHeight = 50;
+            grid.MaxPerLine = 2;
+            for (var i = 0; i < 5; i++) UIBuild.Object("Option" + i, grid.Transform, Vector2.Zero);
+            grid.Transform.GetChild(1).SceneObject.SetActive(false);
+            grid.Reposition();
+            Assert.Equal(new Vector3(0, 50, 0), grid.Transform.Find("Option3")!.LocalPosition);
+            Assert.Equal(new Vector3(100, 50, 0), grid.Transform.Find("Option4")!.LocalPosition);
+
+            grid.Shuffle();
+            return grid.Transform.Children.Select(c => c.SceneObject.Name).ToList();
+        }
+
+        var first = ShuffledOrder(7);
+        Assert.Equal(first, ShuffledOrder(7));
+        Assert.Equal(5, first.Distinct().Count());
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+
+namespace Tethervale.TestSupport;
+
+public sealed partial class TestHost
+{
+    /// <summary>The centre of the named object's widget on the screen, laid out as it stands now.</summary>
+    public Vector2 PointOf(string objectName)
+    {
+        var target = SceneObject.Find(objectName) ?? throw new InvalidOperationException($"There is no active object named '{objectName}'.");
+        var widget = target.GetComponent<Widget>() ?? throw new InvalidOperationException($"'{objectName}' has no widget to tap.");
+        UILayer.For(Host).Layout();
+        return widget.ScreenRect.PointAt(new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>Taps the centre of the named object's widget.</summary>
+    public void Tap(string objectName) => Tap(PointOf(objectName));
+
+    /// <summary>Drags from the centre of the named object's widget to a screen point.</summary>
+    public void Drag(string objectName, Vector2 to, int moveFrames = 10) => Drag(PointOf(objectName), to, moveFrames);
+
+    /// <summary>Puts the finger down at a point and runs one frame.</summary>
+    public void Press(Vector2 point)
+    {
+        Backend.SetPointer(point, down: true);
+        Frames();
+    }
+
+    /// <summary>Keeps the finger down (moving it to a point when given) for some frames.</summary>
+    public void Hold(int frames, Vector2? moveTo = null)
+    {
+        if (moveTo is { } p) Backend.SetPointer(p, down: true);
+        Frames(frames);
+    }
+
+    /// <summary>Lifts the finger where it is and runs one frame.</summary>
+    public void Release()
+    {
+        Backend.SetPointer(Host.Input.PointerPosition, down: false);
+        Frames();
+    }
+
+    /// <summary>Moves the pointer with no button held (hovering) and runs one frame.</summary>
+    public void HoverAt(Vector2 point)
+    {
+        Backend.MovePointer(point);
+        Frames();
+    }
+
+    /// <summary>Types text and runs one frame.</summary>
+    public void Type(string text)
+    {
+        Backend.Type(text);
+        Frames();
+    }
+
+    /// <summary>Presses a key once and runs one frame.</summary>
+    public void PressKey(Key key)
+    {
+        Backend.TapKey(key);
+        Frames();
+    }
+}
