@@ -12,6 +12,7 @@ public sealed class RaylibBackend : IBackend
     private readonly RawInput _raw = new();
     private readonly RaylibSceneDrawer _sceneDrawer = new();
     private readonly RaylibOverlayDrawer _overlayDrawer = new();
+    private readonly RaylibAudioDevice _audio;
     private RenderTexture2D _target;
     private double _lastFrame;
 
@@ -27,7 +28,11 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         _target = Raylib_cs.Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
         Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _audio = new RaylibAudioDevice();
     }
+
+    /// <inheritdoc />
+    public IAudioDevice Audio => _audio;
 
     /// <inheritdoc />
     public bool HasWindow => true;
@@ -102,6 +107,7 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc />
     public void Dispose()
     {
+        _audio.Dispose();
         _overlayDrawer.Dispose();
         RaylibTextures.UnloadAll();
         Raylib_cs.Raylib.UnloadRenderTexture(_target);

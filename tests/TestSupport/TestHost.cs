@@ -9,14 +9,15 @@ public sealed partial class TestHost : IDisposable
     private readonly bool _ownsFolder;
 
     /// <summary>Starts a host at 60 frames a second with component errors thrown, in a fresh temp folder unless one is given;
-    /// with <paramref name="ownResources"/> resources load from an empty folder of its own instead of the game's.</summary>
-    public TestHost(ulong seed = 1, string? dataFolder = null, float frameDelta = 1f / 60f, bool ownResources = false)
+    /// with <paramref name="ownResources"/> resources load from an empty folder of its own instead of the game's;
+    /// silent unless an audio device is given.</summary>
+    public TestHost(ulong seed = 1, string? dataFolder = null, float frameDelta = 1f / 60f, bool ownResources = false, IAudioDevice? audio = null)
     {
         Log.WriteToConsole = false;
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tethervale-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        Backend = new HeadlessBackend(frameDelta);
+        Backend = new HeadlessBackend(frameDelta) { Audio = audio };
         var resourceFolder = ownResources ? Directory.CreateDirectory(Path.Combine(DataFolder, "Resources")).FullName : null;
         Host = new EngineHost(Backend, new EngineOptions { DataFolder = DataFolder, Seed = seed, RethrowComponentErrors = true, ResourceFolder = resourceFolder });
         Host.Scenes.Register("Test", () => { });

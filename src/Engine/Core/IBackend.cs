@@ -17,4 +17,7 @@ public interface IBackend : IDisposable
 
     /// <summary>Writes the last drawn frame to a PNG file; false (with a log line) when it cannot.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>The sound output, or none when the platform plays no sound.</summary>
+    IAudioDevice? Audio => null;
 }

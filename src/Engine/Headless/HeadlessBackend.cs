@@ -20,6 +20,9 @@ public sealed class HeadlessBackend : IBackend
     /// <inheritdoc />
     public bool HasWindow => false;
 
+    /// <summary>The sound output; none unless a test plugs one in, so headless runs are silent.</summary>
+    public IAudioDevice? Audio { get; set; }
+
     /// <inheritdoc />
     public float NextFrameDelta() => FrameDelta;
 
