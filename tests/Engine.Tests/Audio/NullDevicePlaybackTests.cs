@@ -17,7 +17,8 @@ public sealed class NullDevicePlaybackTests
 
         using var t = new TestHost(audio: device);
         var source = new SceneObject("Speaker").AddComponent<AudioSource>();
-        var tone = AudioClip.FromSamples("tone", Enumerable.Range(0, 44100).Select(i => 0.3f * MathF.Sin(i * 0.06f)).ToArray(), 22050);
+        // The null output takes samples much faster than real time, so the clip is long enough to outlast the test.
+        var tone = AudioClip.FromSamples("tone", Enumerable.Range(0, 22050 * 120).Select(i => 0.3f * MathF.Sin(i * 0.06f)).ToArray(), 22050);
         source.Clip = tone;
         source.Play();
         source.PlayOneShot(tone, 0.5f);
