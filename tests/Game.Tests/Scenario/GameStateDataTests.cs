@@ -108,14 +108,15 @@ public class GameStateDataTests
     public void Every_activation_loads_the_injury_texts_duplicates_included()
     {
         using var host = new TestHost();
-        Resources.Register(GameStateData.InjuryStringsResource, "first");
+        InjuryController.ForgetTexts();
+        Resources.Register(InjuryController.InjuryStringsResource, "Severity,Description\nheadings,ignored\nfatal,first\n");
         new SceneObject("GameState").AddComponent<GameStateData>();
-        Assert.Equal("first", GameStateData.injuryStringsText);
+        Assert.Equal(["first"], InjuryController.fatalInjuryStrings);
 
-        Resources.Register(GameStateData.InjuryStringsResource, "second");
         new SceneObject("GameStateCopy").AddComponent<GameStateData>();
 
-        Assert.Equal("second", GameStateData.injuryStringsText);
+        Assert.Equal(["first", "first"], InjuryController.fatalInjuryStrings);
+        InjuryController.ForgetTexts();
     }
 
     private sealed class Probe : Component;
