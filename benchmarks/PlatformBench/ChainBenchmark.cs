@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Tethervale.PlatformServer.Accounts;
+using Tethervale.PlatformServer.Hosting;
+
+namespace Tethervale.PlatformBench;
+
+/// <summary>
+/// Many game clients at once, each running the sign-in chain (login, profile, register) and then a
+/// stream of events (badge and score events in turn); reports the rate and latency of the events.
+/// </summary>
+internal static class ChainBenchmark
+{
+    private const string ApiKey = "BenchKey0123456789abcdefghijABCDEFGHIJ012";
+    private const string Password = "bench password 1";
+    private const string Game = "velmoragames.tethervale";
+
+    public static async Task RunAsync(string label, string? connectionString, BenchOptions options)
+    {
+        var dataFolder = Path.Combine(Path.GetTempPath(), "tethervale-bench", Guid.NewGuid().ToString("N"));
+        await using var server = await PlatformServerHost.StartAsync(new PlatformServerOptions
+        {
+            DataFolder = dataFolder,
+            ApiKey = ApiKey,
+            ConnectionString = connectionString,
+            MinimumLogLevel = LogLevel.Warning,
+            Settings = new Dictionary<string, string?> { ["Platform:LoginRequestsPerMinute"] = "100000" },
+        });
+        var emails = await CreateAccountsAsync(server, options.Clients);
+        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = options.Clients * 2 })
+        {
+            BaseAddress = new Uri(server.BaseUrl),
+        };
+
+        // One warm-up client so that start-up costs do not land in the figures.
+        await RunClientAsync(http, await CreateAccountsAsync(server, 1).ContinueWith(t => t.Result[0]), 20, []);
+
+        var latencies = new List<double>[options.Clients];
+        var started = Stopwatch.GetTimestamp();
+        await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i =>
+        {
+            latencies[i] = new List<double>(options.EventsPerClient);
+            return Task.Run(() => RunClientAsync(http, emails[i], options.EventsPerClient, latencies[i]));
+        }));
+        var elapsed = Stopwatch.GetElapsedTime(started).TotalSeconds;
+
+        var all = latencies.SelectMany(l => l).Order().ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{label}: {options.Clients} clients, {all.Length} event requests in {elapsed:F2} s (whole chain included) -> "
+            + $"{all.Length / elapsed:F0} events/s; event latency p50 {Percentile(all, 0.50):F2} ms, "
+            + $"p99 {Percentile(all, 0.99):F2} ms, max {all[^1]:F2} ms"));
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+    }
+
+    private static async Task<string[]> CreateAccountsAsync(RunningPlatformServer server, int count)
+    {
+        return await Task.WhenAll(Enumerable.Range(0, count).Select(async _ =>
+        {
+            var email = $"bench-{Guid.NewGuid():N}@example.com";
+            await using var scope = server.Services.CreateAsyncScope();
+            var outcome = await scope.ServiceProvider.GetRequiredService<AccountService>()
+                .CreateAsync(email, Password, "Bench", "Client", "98101", CancellationToken.None);
+            return outcome == AccountChange.Done ? email : throw new InvalidOperationException(outcome.ToString());
+        }));
+    }
+
+    private static async Task RunClientAsync(HttpClient http, string email, int events, List<double> latencies)
+    {
+        var login = await PostAsync(http, "/lumers/login", $"{{\"email\": \"{email}\",\"password\": \"{Password}\"}}", 10500);
+        var token = login.GetProperty("data").GetProperty("accessToken").GetString();
+        await PostAsync(http, "/lumers/getprofile", $"{{\"accessToken\": \"{token}\"}}", 10600);
+        await PostAsync(http, "/lumers/registergame", $"{{\"accessToken\": \"{token}\",\"game\": \"{Game}\"}}", 10700);
+        for (var i = 0; i < events; i++)
+        {
+            var members = i % 2 == 0
+                ? "\"events\":[{\"event\":\"strappedInCompletedChange\",\"data\": {\"strappedInCompleted\":true}},"
+                  + "{\"event\":\"harnessedCompletedChange\",\"data\": {\"harnessedCompleted\":false}},"
+                  + "{\"event\":\"tethervaleCompletedChange\",\"data\": {\"tethervaleCompleted\":false}}]"
+                : string.Create(CultureInfo.InvariantCulture,
+                    $"\"events\":[{{ \"event\": \"scoreUpdate\", \"data\" : {{\"score\": {i * 3},\"rating\": {i % 100}}}}}]");
+            var started = Stopwatch.GetTimestamp();
+            await PostAsync(http, "/lumers/event", $"{{\"accessToken\": \"{token}\",\"game\": \"{Game}\"," + members + "}", 10800);
+            latencies.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+    }
+
+    private static async Task<JsonElement> PostAsync(HttpClient http, string path, string body, int expectedCode)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, path)
+        {
+            Content = new StringContent(body, Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Add("x-api-key", ApiKey);
+        using var response = await http.SendAsync(request);
+        using var document = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+        var code = document.RootElement.GetProperty("code").GetInt32();
+        return code == expectedCode
+            ? document.RootElement.Clone()
+            : throw new InvalidOperationException($"{path} answered {code}, expected {expectedCode}");
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+}

@@ -1,0 +1,14 @@
+using Tethervale.PlatformBench;
+
+// Usage: PlatformBench [--clients N] [--events N] [--postgres CONNECTION]; the PostgreSQL run also
+// happens when TETHERVALE_TEST_POSTGRES holds a connection string.
+var options = BenchOptions.Parse(args);
+await ChainBenchmark.RunAsync("SQLite", connectionString: null, options);
+if (options.PostgresConnection is { } postgres)
+{
+    await ChainBenchmark.RunAsync("PostgreSQL", postgres, options);
+}
+else
+{
+    Console.WriteLine("PostgreSQL: skipped (no --postgres and no TETHERVALE_TEST_POSTGRES)");
+}

@@ -1,0 +1,84 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.HttpResults;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Tethervale.PlatformServer.Accounts;
+using Tethervale.PlatformServer.Data;
+using Tethervale.PlatformServer.Hosting;
+
+namespace Tethervale.PlatformServer.Api;
+
+/// <summary>Sign-in, token refresh and the player's profile.</summary>
+public static class AccountApi
+{
+    public static void MapAccountApi(this IEndpointRouteBuilder app)
+    {
+        var group = app.MapLumersGroup();
+        group.MapLumersPost("/login", ResultCodes.Login, LoginAsync).RequireRateLimiting(ServerSetup.LoginRateLimitPolicy);
+        group.MapLumersPost("/refreshtoken", ResultCodes.Refresh, RefreshAsync).RequireRateLimiting(ServerSetup.LoginRateLimitPolicy);
+        group.MapLumersPost("/getprofile", ResultCodes.Profile, GetProfileAsync);
+    }
+
+    private static async Task<JsonHttpResult<LumersAnswer>> LoginAsync(LumersBody body, HttpContext context, CancellationToken ct)
+    {
+        var email = body.Text("email");
+        var password = body.RawText("password");
+        if (email is null || password is null) return LumersAnswer.With(ResultCodes.LoginMissing);
+        if (!AccountInput.IsValidEmail(email.Trim())) return LumersAnswer.With(ResultCodes.LoginInvalidEmail);
+
+        var services = context.RequestServices;
+        var accounts = services.GetRequiredService<AccountService>();
+        var account = await accounts.FindByEmailAsync(email, ct);
+        if (account is null) return LumersAnswer.With(ResultCodes.LoginInvalidEmail);
+        var throttle = services.GetRequiredService<LoginThrottle>();
+        if (throttle.IsLockedOut(account.Id))
+        {
+            return LumersAnswer.With(ResultCodes.LoginInvalidPassword, status: StatusCodes.Status429TooManyRequests);
+        }
+        if (password.Length > FieldLimits.Password || !await accounts.CheckPasswordAsync(account, password, ct))
+        {
+            throttle.RecordFailure(account.Id);
+            return LumersAnswer.With(ResultCodes.LoginInvalidPassword);
+        }
+        throttle.RecordSuccess(account.Id);
+        var tokens = await services.GetRequiredService<TokenService>().IssueAsync(account.Id, ct);
+        return LumersAnswer.With(ResultCodes.LoginSuccess, new LoginData(tokens.AccessToken, tokens.AccessExpires,
+            tokens.RefreshToken, tokens.RefreshExpires));
+    }
+
+    private static async Task<JsonHttpResult<LumersAnswer>> RefreshAsync(LumersBody body, HttpContext context, CancellationToken ct)
+    {
+        var accessToken = body.Text("accessToken");
+        var refreshToken = body.Text("refreshToken");
+        if (accessToken is null || refreshToken is null) return LumersAnswer.With(ResultCodes.RefreshMissing);
+        var outcome = await context.RequestServices.GetRequiredService<TokenService>().RefreshAsync(accessToken, refreshToken, ct);
+        return LumersAnswer.With(outcome switch
+        {
+            RefreshOutcome.Renewed => ResultCodes.RefreshSuccess,
+            RefreshOutcome.UnknownAccessToken => ResultCodes.RefreshInvalidAccessToken,
+            _ => ResultCodes.RefreshInvalidRefreshToken,
+        });
+    }
+
+    private static async Task<JsonHttpResult<LumersAnswer>> GetProfileAsync(LumersBody body, HttpContext context, CancellationToken ct)
+    {
+        var accessToken = body.Text("accessToken");
+        if (accessToken is null) return LumersAnswer.With(ResultCodes.ProfileMissing);
+        var services = context.RequestServices;
+        var accountId = await services.GetRequiredService<TokenService>().FindAccountAsync(accessToken, ct);
+        if (accountId is null) return LumersAnswer.With(ResultCodes.ProfileInvalidToken);
+        var profile = await services.GetRequiredService<PlatformDbContext>().Accounts.AsNoTracking()
+            .Where(a => a.Id == accountId)
+            .Select(a => new ProfileData(a.Email, a.FirstName, a.LastName, a.ZipCode, a.Lmid))
+            .FirstOrDefaultAsync(ct);
+        return profile is null
+            ? LumersAnswer.With(ResultCodes.ProfileNotFound)
+            : LumersAnswer.With(ResultCodes.ProfileSuccess, profile);
+    }
+
+    private sealed record LoginData(string AccessToken, string ExpireDate, string RefreshToken, string RefreshTokenExpireDate);
+
+    private sealed record ProfileData(string Email, string FirstName, string LastName, string ZipCode, string Lmid);
+}

@@ -1,0 +1,30 @@
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.HttpResults;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.DependencyInjection;
+using Tethervale.PlatformServer.Accounts;
+using Tethervale.PlatformServer.Mail;
+
+namespace Tethervale.PlatformServer.Api;
+
+/// <summary>Sends a learner the certificate of completion by e-mail.</summary>
+public static class CertificateApi
+{
+    /// <summary>The game id that asks for every game the learner has registered.</summary>
+    public const string AllGames = "all";
+
+    public static void MapCertificateApi(this IEndpointRouteBuilder app) =>
+        app.MapLumersGroup().MapLumersPost("/sendcertificateemail", ResultCodes.Certificate, SendAsync);
+
+    private static async Task<JsonHttpResult<LumersAnswer>> SendAsync(LumersBody body, HttpContext context, CancellationToken ct)
+    {
+        var email = body.Text("email")?.Trim();
+        var lmid = body.Text("lmid");
+        var gameId = body.Text("gameID");
+        if (email is null || lmid is null || gameId is null) return LumersAnswer.With(ResultCodes.CertificateMissing);
+        if (!AccountInput.IsValidEmail(email)) return LumersAnswer.With(ResultCodes.CertificateInvalidEmail);
+        // The certificate carries the names of the account, not the "firstName" text of the call.
+        var code = await context.RequestServices.GetRequiredService<CertificateMailer>().SendAsync(email, lmid, gameId, ct);
+        return LumersAnswer.With(code);
+    }
+}

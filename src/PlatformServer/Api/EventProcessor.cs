@@ -1,0 +1,137 @@
+using System.Text.Json;
+using Microsoft.EntityFrameworkCore;
+using Tethervale.PlatformServer.Data;
+using Tethervale.PlatformServer.Data.Entities;
+
+namespace Tethervale.PlatformServer.Api;
+
+/// <summary>The result of applying a game's events: a result code and the badges earned by them.</summary>
+public sealed record EventOutcome(int Code, IReadOnlyList<Badge> NewBadges);
+
+/// <summary>Checks a game's events against its schemas and applies them to the player's progress.</summary>
+public sealed class EventProcessor(PlatformDbContext db, WriteGate gate, TimeProvider clock)
+{
+    private const int ConflictRetries = 3;
+
+    public async Task<EventOutcome> ApplyAsync(int accountId, string game, IReadOnlyList<GameEvent> events, CancellationToken ct)
+    {
+        var registrationId = await db.GameRegistrations.AsNoTracking()
+            .Where(r => r.AccountId == accountId && r.GameId == game)
+            .Select(r => (int?)r.Id)
+            .FirstOrDefaultAsync(ct);
+        if (registrationId is null) return Fail(ResultCodes.EventGameNotRegistered);
+        var schemas = await db.EventSchemas.AsNoTracking().Include(s => s.Fields).Where(s => s.GameId == game).ToListAsync(ct);
+        if (schemas.Count == 0) return Fail(ResultCodes.EventNoSchemas);
+        var changes = Collect(events, schemas);
+        if (changes is null) return Fail(ResultCodes.EventInvalidEvents);
+
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return new EventOutcome(ResultCodes.EventSuccess, await StoreAsync(accountId, registrationId.Value, changes, ct));
+            }
+            catch (DbUpdateException) when (attempt < ConflictRetries)
+            {
+                // A parallel event of the same player earned one of these badges first; look again.
+                db.ChangeTracker.Clear();
+            }
+        }
+    }
+
+    private static EventOutcome Fail(int code) => new(code, []);
+
+    private async Task<IReadOnlyList<Badge>> StoreAsync(int accountId, int registrationId, ProgressChanges changes,
+        CancellationToken ct)
+    {
+        var newBadgeIds = changes.BadgeIds.Count == 0
+            ? []
+            : changes.BadgeIds.Except(await db.EarnedBadges
+                .Where(e => e.AccountId == accountId && changes.BadgeIds.Contains(e.BadgeId))
+                .Select(e => e.BadgeId)
+                .ToListAsync(ct)).ToList();
+        if (newBadgeIds.Count == 0 && changes.Scores.Count == 0 && changes.Opened == 0) return [];
+
+        using (await gate.EnterAsync(ct))
+        {
+            await using var transaction = await db.Database.BeginTransactionAsync(ct);
+            if (newBadgeIds.Count > 0)
+            {
+                var now = clock.GetUtcNow();
+                db.EarnedBadges.AddRange(newBadgeIds.Select(id => new EarnedBadge { AccountId = accountId, BadgeId = id, EarnedAt = now }));
+                await db.SaveChangesAsync(ct);
+            }
+            if (changes.Scores.Count > 0)
+            {
+                var best = changes.Scores.Max(s => s.Score);
+                var bestRating = changes.Scores.Max(s => s.Rating);
+                var count = changes.Scores.Count;
+                await db.GameRegistrations.Where(r => r.Id == registrationId).ExecuteUpdateAsync(s => s
+                    .SetProperty(r => r.BestScore, r => r.BestScore == null || r.BestScore < best ? best : r.BestScore)
+                    .SetProperty(r => r.BestRating, r => r.BestRating == null || r.BestRating < bestRating ? bestRating : r.BestRating)
+                    .SetProperty(r => r.ScoreEvents, r => r.ScoreEvents + count), ct);
+            }
+            if (changes.Opened > 0)
+            {
+                await db.GameRegistrations.Where(r => r.Id == registrationId)
+                    .ExecuteUpdateAsync(s => s.SetProperty(r => r.OpenedCount, r => r.OpenedCount + changes.Opened), ct);
+            }
+            await transaction.CommitAsync(ct);
+        }
+        return newBadgeIds.Count == 0
+            ? []
+            : await db.Badges.AsNoTracking().Where(b => newBadgeIds.Contains(b.Id)).OrderBy(b => b.SortOrder).ToListAsync(ct);
+    }
+
+    /// <summary>What the events ask to change, or null when one of them does not fit its schema.</summary>
+    private static ProgressChanges? Collect(IReadOnlyList<GameEvent> events, List<EventSchema> schemas)
+    {
+        var changes = new ProgressChanges();
+        foreach (var gameEvent in events)
+        {
+            var schema = schemas.Find(s => s.EventName == gameEvent.Name);
+            if (schema is null || !schema.Fields.TrueForAll(f => Fits(gameEvent.Data, f))) return null;
+            switch (schema.Kind)
+            {
+                case EventKind.BadgeFlag when schema.BadgeId is { } badgeId:
+                    if (schema.Fields.Exists(f => gameEvent.Data.GetProperty(f.Name).ValueKind == JsonValueKind.True))
+                    {
+                        changes.BadgeIds.Add(badgeId);
+                    }
+                    break;
+                case EventKind.Score:
+                    if (!TryWhole(gameEvent.Data, "score", out var score) || !TryWhole(gameEvent.Data, "rating", out var rating))
+                    {
+                        return null;
+                    }
+                    changes.Scores.Add((score, rating));
+                    break;
+                case EventKind.Opened:
+                    changes.Opened++;
+                    break;
+            }
+        }
+        return changes;
+    }
+
+    private static bool TryWhole(JsonElement data, string name, out long value)
+    {
+        value = 0;
+        return data.TryGetProperty(name, out var member) && member.ValueKind == JsonValueKind.Number && member.TryGetInt64(out value);
+    }
+
+    private static bool Fits(JsonElement data, EventField field) =>
+        data.TryGetProperty(field.Name, out var value) && field.Type switch
+        {
+            EventFieldType.Boolean => value.ValueKind is JsonValueKind.True or JsonValueKind.False,
+            EventFieldType.Number => TryWhole(data, field.Name, out _),
+            _ => false,
+        };
+
+    private sealed class ProgressChanges
+    {
+        public HashSet<int> BadgeIds { get; } = [];
+        public List<(long Score, long Rating)> Scores { get; } = [];
+        public int Opened { get; set; }
+    }
+}

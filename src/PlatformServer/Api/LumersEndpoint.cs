@@ -1,0 +1,44 @@
+using System.Data.Common;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.HttpResults;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
+using Tethervale.PlatformServer.Hosting;
+
+namespace Tethervale.PlatformServer.Api;
+
+/// <summary>What every API endpoint shares: the key check, reading the body and turning store failures into codes.</summary>
+internal static class LumersEndpoint
+{
+    public delegate Task<JsonHttpResult<LumersAnswer>> Handler(LumersBody body, HttpContext context, CancellationToken ct);
+
+    /// <summary>The group of API endpoints, all behind the API key.</summary>
+    public static RouteGroupBuilder MapLumersGroup(this IEndpointRouteBuilder app) =>
+        app.MapGroup("/lumers").AddEndpointFilter<ApiKeyFilter>();
+
+    public static RouteHandlerBuilder MapLumersPost(this RouteGroupBuilder group, string path, EndpointCodes codes, Handler handler) =>
+        group.MapPost(path, (HttpContext context, CancellationToken ct) => RunAsync(context, codes, handler, ct));
+
+    private static async Task<JsonHttpResult<LumersAnswer>> RunAsync(HttpContext context, EndpointCodes codes, Handler handler,
+        CancellationToken ct)
+    {
+        var limit = context.RequestServices.GetRequiredService<IOptions<PlatformSettings>>().Value.MaxApiBodyBytes;
+        var (body, tooLarge) = await LumersBody.ReadAsync(context.Request, limit, ct);
+        if (tooLarge) return LumersAnswer.With(codes.MissingArguments, status: StatusCodes.Status413PayloadTooLarge);
+        if (body is null) return LumersAnswer.With(codes.MissingArguments);
+        try
+        {
+            return await handler(body, context, ct);
+        }
+        catch (Exception e) when (e is DbException or DbUpdateException or TimeoutException)
+        {
+            context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Tethervale.PlatformServer.Api")
+                .LogError("Store failure in {Path}: {Error}: {Message}", context.Request.Path, e.GetType().Name, e.Message);
+            return LumersAnswer.With(codes.DatabaseError);
+        }
+    }
+}

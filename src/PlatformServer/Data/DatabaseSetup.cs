@@ -1,0 +1,60 @@
+using Microsoft.Data.Sqlite;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Tethervale.PlatformServer.Hosting;
+
+namespace Tethervale.PlatformServer.Data;
+
+/// <summary>Chooses the database provider and brings the schema up to date.</summary>
+internal static class DatabaseSetup
+{
+    public static void AddPlatformDatabase(IServiceCollection services, string? connectionString, PlatformSettings settings)
+    {
+        if (IsPostgres(connectionString, settings.Database))
+        {
+            services.AddSingleton<WriteGate>(new WriteGate(serialize: false));
+            services.AddDbContextPool<PlatformDbContext, PostgresPlatformDbContext>(o => o.UseNpgsql(connectionString));
+            return;
+        }
+        var sqlite = new SqliteConnectionStringBuilder(connectionString ?? "")
+        {
+            DataSource = string.IsNullOrEmpty(connectionString)
+                ? Path.Combine(settings.DataFolder!, "platform.db")
+                : new SqliteConnectionStringBuilder(connectionString).DataSource,
+            Pooling = true,
+        };
+        // SQLite takes one writer at a time; queueing writers here keeps them off its busy-retry loop.
+        services.AddSingleton(new WriteGate(serialize: true));
+        services.AddDbContextPool<PlatformDbContext, SqlitePlatformDbContext>(o => o
+            .UseSqlite(sqlite.ToString())
+            .AddInterceptors(new SqliteConnectionSetup()));
+    }
+
+    public static async Task MigrateAsync(IServiceProvider services, CancellationToken ct)
+    {
+        await using var scope = services.CreateAsyncScope();
+        var db = scope.ServiceProvider.GetRequiredService<PlatformDbContext>();
+        if (db.Database.IsSqlite())
+        {
+            // Write-ahead logging lets readers run beside the writer; the mode is kept in the file.
+            await db.Database.OpenConnectionAsync(ct);
+            await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode=WAL;", ct);
+            await db.Database.CloseConnectionAsync();
+        }
+        await db.Database.MigrateAsync(ct);
+    }
+
+    private static bool IsPostgres(string? connectionString, string? provider)
+    {
+        if (!string.IsNullOrWhiteSpace(provider))
+        {
+            return provider.Trim().ToLowerInvariant() switch
+            {
+                "postgres" or "postgresql" or "npgsql" => true,
+                "sqlite" => false,
+                _ => throw new InvalidOperationException($"Unknown database provider \"{provider}\": use sqlite or postgres."),
+            };
+        }
+        return connectionString is not null && connectionString.Contains("Host=", StringComparison.OrdinalIgnoreCase);
+    }
+}

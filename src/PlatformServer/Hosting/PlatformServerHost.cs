@@ -1,0 +1,80 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Tethervale.PlatformServer.Hosting;
+
+/// <summary>Builds and starts the platform server, from the command line or inside another program.</summary>
+public static class PlatformServerHost
+{
+    public const string ApiKeyVariable = "TETHERVALE_API_KEY";
+
+    /// <summary>Starts a server with the given options and returns once it listens.</summary>
+    public static async Task<RunningPlatformServer> StartAsync(PlatformServerOptions options, CancellationToken ct = default)
+    {
+        var app = Build([], options);
+        try
+        {
+            await PrepareDatabaseAsync(app, ct);
+            await app.StartAsync(ct);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+        var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!;
+        return new RunningPlatformServer(app, addresses.Addresses.First().TrimEnd('/'));
+    }
+
+    /// <summary>Brings the database schema up to date; run once before the server starts listening.</summary>
+    public static Task PrepareDatabaseAsync(WebApplication app, CancellationToken ct = default) =>
+        ServerSetup.PrepareDatabaseAsync(app.Services, ct);
+
+    /// <summary>Builds the server from command-line arguments, with in-process options taking precedence.</summary>
+    public static WebApplication Build(string[] args, PlatformServerOptions? options = null)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        {
+            Args = args,
+            ApplicationName = typeof(PlatformServerHost).Assembly.GetName().Name,
+        });
+        var apiKeyFromEnvironment = Environment.GetEnvironmentVariable(ApiKeyVariable);
+        if (!string.IsNullOrEmpty(apiKeyFromEnvironment))
+        {
+            builder.Configuration.AddInMemoryCollection([new($"{PlatformSettings.Section}:ApiKey", apiKeyFromEnvironment)]);
+            builder.Configuration.AddCommandLine(args);
+        }
+        if (options is not null)
+        {
+            builder.Configuration.AddInMemoryCollection(InProcessSettings(options));
+            builder.WebHost.UseUrls(options.Url);
+            builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        }
+        ServerSetup.ConfigureServices(builder, options?.TimeProvider ?? TimeProvider.System);
+        var app = builder.Build();
+        ServerSetup.ConfigurePipeline(app);
+        return app;
+    }
+
+    private static Dictionary<string, string?> InProcessSettings(PlatformServerOptions options)
+    {
+        var settings = new Dictionary<string, string?>(options.Settings)
+        {
+            [$"{PlatformSettings.Section}:ApiKey"] = options.ApiKey,
+            [$"{PlatformSettings.Section}:DataFolder"] = options.DataFolder,
+        };
+        if (options.ConnectionString is not null)
+        {
+            settings["ConnectionStrings:Platform"] = options.ConnectionString;
+        }
+        if (options.GeocodingKey is not null)
+        {
+            settings[$"{PlatformSettings.Section}:GeocodingKey"] = options.GeocodingKey;
+        }
+        return settings;
+    }
+}

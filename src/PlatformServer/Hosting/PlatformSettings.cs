@@ -1,0 +1,39 @@
+namespace Tethervale.PlatformServer.Hosting;
+
+/// <summary>The server's settings, bound from the "Platform" configuration section.</summary>
+public sealed class PlatformSettings
+{
+    public const string Section = "Platform";
+
+    /// <summary>The key every API call must carry in "x-api-key"; there is no built-in value.</summary>
+    public string? ApiKey { get; set; }
+    /// <summary>Folder for the SQLite file, the mail pickup folder and the data-protection keys.</summary>
+    public string? DataFolder { get; set; }
+    /// <summary>"sqlite" or "postgres"; when unset, read from the shape of the connection string.</summary>
+    public string? Database { get; set; }
+    /// <summary>Base of the absolute links in answers (pictures, sponsor pages); the request's host when unset.</summary>
+    public string? PublicBaseUrl { get; set; }
+    /// <summary>Key the reverse-geocoding endpoint checks; every lookup is refused while unset.</summary>
+    public string? GeocodingKey { get; set; }
+    public TimeSpan AccessTokenLifetime { get; set; } = TimeSpan.FromDays(1);
+    public TimeSpan RefreshTokenLifetime { get; set; } = TimeSpan.FromDays(30);
+    /// <summary>Login calls one client address may make per minute.</summary>
+    public int LoginRequestsPerMinute { get; set; } = 300;
+    /// <summary>Wrong passwords for one account before its logins are refused for <see cref="LoginLockout"/>.</summary>
+    public int FailedLoginLimit { get; set; } = 10;
+    public TimeSpan LoginLockout { get; set; } = TimeSpan.FromMinutes(15);
+    /// <summary>Largest API request body in bytes.</summary>
+    public int MaxApiBodyBytes { get; set; } = 16 * 1024;
+    public MailSettings Mail { get; set; } = new();
+}
+
+/// <summary>Outgoing mail: always written to the pickup folder, also sent by SMTP when a host is set.</summary>
+public sealed class MailSettings
+{
+    public string From { get; set; } = "certificates@tethervale.local";
+    public string? SmtpHost { get; set; }
+    public int SmtpPort { get; set; } = 587;
+    public bool SmtpSsl { get; set; } = true;
+    public string? SmtpUser { get; set; }
+    public string? SmtpPassword { get; set; }
+}

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace Tethervale.PlatformServer.Hosting;
+
+/// <summary>
+/// One log line per request: method, path, status and time. Query strings are left out (they may carry keys)
+/// and the access token of profile paths is masked.
+/// </summary>
+internal sealed class RequestLogMiddleware(RequestDelegate next, ILogger<RequestLogMiddleware> log)
+{
+    public async Task InvokeAsync(HttpContext context)
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            await next(context);
+        }
+        finally
+        {
+            if (log.IsEnabled(LogLevel.Information))
+            {
+                log.LogInformation("{Method} {Path} {Status} {Elapsed:F1} ms", context.Request.Method,
+                    MaskTokens(context.Request.Path.Value ?? ""), context.Response.StatusCode,
+                    Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            }
+        }
+    }
+
+    /// <summary>"/profile/SECRET" becomes "/profile/***".</summary>
+    public static string MaskTokens(string path)
+    {
+        const string profile = "/profile/";
+        return path.StartsWith(profile, StringComparison.OrdinalIgnoreCase) && path.Length > profile.Length
+            ? profile + "***"
+            : path;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.DataProtection;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Identity;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
+using Tethervale.PlatformServer.Accounts;
+using Tethervale.PlatformServer.Api;
+using Tethervale.PlatformServer.Data;
+using Tethervale.PlatformServer.Data.Entities;
+using Tethervale.PlatformServer.Mail;
+using Tethervale.PlatformServer.Site;
+
+namespace Tethervale.PlatformServer.Hosting;
+
+/// <summary>Services and request pipeline of the platform server.</summary>
+internal static class ServerSetup
+{
+    public const string LoginRateLimitPolicy = "login";
+
+    public static void ConfigureServices(WebApplicationBuilder builder, TimeProvider clock)
+    {
+        var settings = builder.Configuration.GetSection(PlatformSettings.Section).Get<PlatformSettings>() ?? new PlatformSettings();
+        if (string.IsNullOrWhiteSpace(settings.ApiKey))
+        {
+            throw new InvalidOperationException(
+                $"No API key is set: set the environment variable {PlatformServerHost.ApiKeyVariable} or the setting {PlatformSettings.Section}:ApiKey.");
+        }
+        var dataFolder = Path.GetFullPath(settings.DataFolder ?? DefaultDataFolder());
+        Directory.CreateDirectory(dataFolder);
+        settings.DataFolder = dataFolder;
+
+        var services = builder.Services;
+        services.AddSingleton(Options.Create(settings));
+        services.AddSingleton(clock);
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.AddServerHeader = false;
+            k.Limits.MaxRequestBodySize = 1024 * 1024;
+        });
+        // The hosting diagnostics log full request paths, and profile paths carry access tokens.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Routing", LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.EntityFrameworkCore", LogLevel.Warning);
+
+        DatabaseSetup.AddPlatformDatabase(services, builder.Configuration.GetConnectionString("Platform"), settings);
+        services.AddDataProtection()
+            .SetApplicationName("Tethervale.PlatformServer")
+            .PersistKeysToFileSystem(new DirectoryInfo(Path.Combine(dataFolder, "keys")));
+        services.AddAntiforgery(o => o.Cookie.Name = "tethervale-antiforgery");
+        services.AddSingleton<IPasswordHasher<Account>, PasswordHasher<Account>>();
+        services.AddScoped<AccountService>();
+        services.AddScoped<TokenService>();
+        services.AddSingleton<LoginThrottle>();
+        services.AddScoped<EventProcessor>();
+        services.AddScoped<CertificateMailer>();
+        services.AddSingleton<PlaceDirectory>();
+        services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
+        services.AddRateLimiter(o =>
+        {
+            o.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            o.AddPolicy(LoginRateLimitPolicy, context => RateLimitPartition.GetFixedWindowLimiter(
+                context.Connection.RemoteIpAddress?.ToString() ?? "unknown",
+                _ => new FixedWindowRateLimiterOptions
+                {
+                    PermitLimit = settings.LoginRequestsPerMinute,
+                    Window = TimeSpan.FromMinutes(1),
+                    QueueLimit = 0,
+                }));
+        });
+    }
+
+    public static void ConfigurePipeline(WebApplication app)
+    {
+        app.UseMiddleware<RequestLogMiddleware>();
+        app.UseRateLimiter();
+        app.MapHealthChecks("/health");
+        app.MapMediaApi();
+        app.MapAccountApi();
+        app.MapGamesApi();
+        app.MapAdsApi();
+        app.MapCertificateApi();
+        app.MapGeocodingApi();
+        app.MapSiteApi();
+    }
+
+    /// <summary>Brings the database schema up to date; run once before the server starts listening.</summary>
+    public static Task PrepareDatabaseAsync(IServiceProvider services, CancellationToken ct) =>
+        DatabaseSetup.MigrateAsync(services, ct);
+
+    private static string DefaultDataFolder() => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+        "Tethervale", "PlatformServer");
+}

@@ -1,0 +1,10 @@
+using Tethervale.PlatformServer.Hosting;
+
+if (args.Length > 0 && args[0] == AddUserCommand.Name)
+{
+    return await AddUserCommand.RunAsync(args[1..]);
+}
+var app = PlatformServerHost.Build(args);
+await PlatformServerHost.PrepareDatabaseAsync(app);
+await app.RunAsync();
+return 0;

@@ -1,0 +1,73 @@
+using System.Net;
+using Microsoft.EntityFrameworkCore;
+using Tethervale.PlatformServer.Tests.Support;
+
+namespace Tethervale.PlatformServer.Tests;
+
+public sealed class HostileInputTests(ServerFixture server) : IClassFixture<ServerFixture>
+{
+    private GameClient Client => server.Client;
+
+    public static TheoryData<string> HostileTexts => new()
+    {
+        "' OR '1'='1",
+        "\"; DROP TABLE \"Accounts\"; --",
+        "x@example.com' --",
+        "\\\"\u0000\u001f</script>",
+        new string('a', 5000) + "@example.com",
+        "%' UNION SELECT \"PasswordHash\" FROM \"Accounts\" --",
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileTexts))]
+    public async Task Hostile_texts_in_every_member_get_the_plain_error_codes(string text)
+    {
+        var (email, token, _) = await server.RegisteredPlayerAsync();
+        var accountsBefore = await server.QueryAsync(db => db.Accounts.CountAsync());
+
+        Assert.Equal(10503, (await Client.LoginAsync(text, ServerFixture.Password)).Code);
+        Assert.Equal(10504, (await Client.LoginAsync(email, text)).Code);
+        Assert.Equal(10603, (await Client.GetProfileAsync(text)).Code);
+        Assert.Equal(10704, (await Client.RegisterGameAsync(token, text)).Code);
+        Assert.Equal(10805, (await Client.EventAsync(token, "\"events\":[{ \"event\": \"appOpened\", \"data\" : {\"opened\": true}}]", text)).Code);
+        Assert.Equal(10807, (await Client.EventAsync(token, $"\"events\":[{{\"event\":\"{GameClient.J(text[..Math.Min(text.Length, 100)])}\",\"data\": {{}}}}]")).Code);
+        Assert.Equal(10903, (await Client.RefreshAsync(text, text)).Code);
+        Assert.Equal(12304, (await Client.GetAdAsync(text, text)).Code);
+        Assert.Equal(12300, (await Client.GetAdAsync("FullScreenAd_A", text)).Code);
+        Assert.Equal(12203, (await Client.CertificateAsync(text, text[..Math.Min(text.Length, 100)], "lmid", "all")).Code);
+
+        Assert.Equal(accountsBefore, await server.QueryAsync(db => db.Accounts.CountAsync()));
+        Assert.Equal(10600, (await Client.GetProfileAsync(token)).Code);
+    }
+
+    [Fact]
+    public async Task Names_with_quotes_and_sql_are_stored_and_answered_exactly()
+    {
+        const string first = "Robert'); DROP TABLE \"Accounts\";--";
+        const string last = "\"Bobby\" \\ Tables <i>";
+        var email = await server.NewAccountAsync(first, last);
+        var (token, _) = await Client.SignInAsync(email, ServerFixture.Password);
+        var profile = await Client.GetProfileAsync(token);
+        Assert.Equal(first, profile.Data.GetProperty("firstName").GetString());
+        Assert.Equal(last, profile.Data.GetProperty("lastName").GetString());
+    }
+
+    [Fact]
+    public async Task An_oversized_body_is_refused_with_413_and_the_endpoint_code()
+    {
+        var (_, token, _) = await server.RegisteredPlayerAsync();
+        var padding = new string(' ', 20 * 1024);
+        var reply = await Client.PostAsync("/lumers/event", $"{{\"accessToken\": \"{token}\",\"game\": \"{GameClient.Game}\",{padding}\"events\":[]}}");
+        Assert.Equal((HttpStatusCode.RequestEntityTooLarge, 10801), (reply.Status, reply.Code));
+        var login = await Client.PostAsync("/lumers/login", "{\"email\": \"" + new string('a', 40_000) + "\",\"password\": \"x\"}");
+        Assert.Equal((HttpStatusCode.RequestEntityTooLarge, 10501), (login.Status, login.Code));
+    }
+
+    [Fact]
+    public async Task Duplicate_members_and_deep_nesting_are_not_accepted()
+    {
+        Assert.Equal(10501, (await Client.PostAsync("/lumers/login", "{\"email\": \"a@b.com\",\"email\": \"c@d.com\",\"password\": \"x\"}")).Code);
+        var deep = string.Concat(Enumerable.Repeat("[", 200)) + string.Concat(Enumerable.Repeat("]", 200));
+        Assert.Equal(10801, (await Client.PostAsync("/lumers/event", "{\"events\": " + deep + "}")).Code);
+    }
+}

@@ -1,0 +1,91 @@
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Tethervale.PlatformServer.Accounts;
+using Tethervale.PlatformServer.Data;
+using Tethervale.PlatformServer.Hosting;
+
+namespace Tethervale.PlatformServer.Tests.Support;
+
+/// <summary>A real platform server on loopback with its own temporary data folder and SQLite file.</summary>
+public class ServerFixture : IAsyncLifetime
+{
+    public const string ApiKey = "TestKey0123456789abcdefghijABCDEFGHIJ0123";
+    public const string GeocodingKey = "geo-test-key_0123456789abcdefghijklmnop";
+    public const string Password = "correct horse 1";
+
+    private RunningPlatformServer? _server;
+
+    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "tethervale-server-tests", Guid.NewGuid().ToString("N"));
+    public ManualClock Clock { get; } = new();
+    public HttpClient Http { get; private set; } = null!;
+    public GameClient Client { get; private set; } = null!;
+    public string BaseUrl => _server!.BaseUrl;
+
+    /// <summary>A connection string, or null for the SQLite file in the data folder.</summary>
+    protected virtual string? ConnectionString => null;
+
+    public async Task InitializeAsync()
+    {
+        _server = await PlatformServerHost.StartAsync(new PlatformServerOptions
+        {
+            DataFolder = DataFolder,
+            ApiKey = ApiKey,
+            GeocodingKey = GeocodingKey,
+            ConnectionString = ConnectionString,
+            TimeProvider = Clock,
+            MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
+            Settings = new Dictionary<string, string?> { ["Platform:LoginRequestsPerMinute"] = "2000" },
+        });
+        Http = new HttpClient { BaseAddress = new Uri(BaseUrl) };
+        Client = new GameClient(Http, ApiKey);
+    }
+
+    public virtual async Task DisposeAsync()
+    {
+        Http.Dispose();
+        if (_server is not null) await _server.DisposeAsync();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open stays behind in the temp folder.
+        }
+    }
+
+    /// <summary>Creates an account with <see cref="Password"/> and a fresh e-mail address; returns the address.</summary>
+    public async Task<string> NewAccountAsync(string firstName = "Ada", string lastName = "Climber", string zip = "90012")
+    {
+        var email = $"user-{Guid.NewGuid():N}@example.com";
+        await WithAccountsAsync(async accounts =>
+            Assert.Equal(AccountChange.Done, await accounts.CreateAsync(email, Password, firstName, lastName, zip, CancellationToken.None)));
+        return email;
+    }
+
+    /// <summary>A new account, signed in and with the game registered; returns its tokens.</summary>
+    public async Task<(string Email, string Access, string Refresh)> RegisteredPlayerAsync()
+    {
+        var email = await NewAccountAsync();
+        var (access, refresh) = await Client.SignInAsync(email, Password);
+        Assert.Equal(10700, (await Client.RegisterGameAsync(access)).Code);
+        return (email, access, refresh);
+    }
+
+    public async Task WithAccountsAsync(Func<AccountService, Task> action)
+    {
+        await using var scope = _server!.Services.CreateAsyncScope();
+        await action(scope.ServiceProvider.GetRequiredService<AccountService>());
+    }
+
+    public async Task<T> QueryAsync<T>(Func<PlatformDbContext, Task<T>> query)
+    {
+        await using var scope = _server!.Services.CreateAsyncScope();
+        var db = scope.ServiceProvider.GetRequiredService<PlatformDbContext>();
+        return await query(db);
+    }
+
+    public Task<Data.Entities.Account> AccountAsync(string email) =>
+        QueryAsync(db => db.Accounts.AsNoTracking().SingleAsync(a => a.NormalizedEmail == email.ToUpperInvariant()));
+}
