@@ -33,6 +33,7 @@ public static class GameApp
                 return GameCommandLine.UsageError;
             }
             Log.Info($"Tethervale {GameVersion.Text} starts in \"{first}\" (data folder {host.DataPath}).");
+            using var platform = Velmora.Pelloran.PlatformConnection.Open(host, options, Environment.GetEnvironmentVariable);
             host.LoadSceneNow(first);
             host.Run(options.Frames);
             var ok = options.Screenshot is null || backend.SaveScreenshot(Path.GetFullPath(options.Screenshot));

@@ -15,13 +15,21 @@ public static class GameCommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "The folder for settings, logs and saved files." };
         var seed = new Option<ulong?>("--seed") { Description = "Seed of the random source." };
         var scene = new Option<string?>("--scene") { Description = "The scene to start in." };
+        var platformUrl = new Option<string?>("--platform-url") { Description = "The platform API's base URL (a built-in platform server is started when none is set)." };
+        var platformKey = new Option<string?>("--platform-key") { Description = "The platform API key." };
+        var offline = new Option<bool>("--offline") { Description = "Run without any platform." };
         var root = new RootCommand("Tethervale: a training game about personal fall protection.")
         {
-            headless, frames, screenshot, dataDir, seed, scene,
+            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline,
         };
         frames.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<long?>() is < 1) r.AddError("--frames must be at least 1.");
+        });
+        platformUrl.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } url && Velmora.Pelloran.PlatformSettings.CheckAddress(url, out var problem) is null)
+                r.AddError($"--platform-url: {problem}.");
         });
 
         var parsed = root.Parse(args);
@@ -42,6 +50,9 @@ public static class GameCommandLine
             DataDir = parsed.GetValue(dataDir),
             Seed = parsed.GetValue(seed),
             Scene = parsed.GetValue(scene),
+            PlatformUrl = parsed.GetValue(platformUrl),
+            PlatformKey = parsed.GetValue(platformKey),
+            Offline = parsed.GetValue(offline),
         });
     }
 }

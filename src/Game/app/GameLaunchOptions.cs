@@ -18,4 +18,13 @@ public sealed record GameLaunchOptions
 
     /// <summary>The first scene.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The platform API's base URL from the command line.</summary>
+    public string? PlatformUrl { get; init; }
+
+    /// <summary>The platform API key from the command line.</summary>
+    public string? PlatformKey { get; init; }
+
+    /// <summary>Run without any platform.</summary>
+    public bool Offline { get; init; }
 }

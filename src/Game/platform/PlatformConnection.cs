@@ -1,0 +1,56 @@
+using Tethervale.Engine;
+using Velmora.Net;
+
+namespace Velmora.Pelloran;
+
+/// <summary>Points the platform client at the platform for this run: the configured one, one started inside the game, or none.</summary>
+public sealed partial class PlatformConnection : IDisposable
+{
+    private PlatformConnection(PlatformSettings? settings) => Settings = settings;
+
+    /// <summary>The connection of this run, or none before <see cref="Open"/>.</summary>
+    public static PlatformConnection? current { get; private set; }
+
+    /// <summary>The addresses and keys in force; none when the game runs without a platform.</summary>
+    public PlatformSettings? Settings { get; }
+
+    /// <summary>Whether the game runs without a platform.</summary>
+    public bool IsOffline => Settings is null;
+
+    /// <summary>Reads the platform settings and connects the client; with no platform URL set, starts the built-in server.</summary>
+    public static PlatformConnection Open(EngineHost host, GameLaunchOptions options, Func<string, string?> environment)
+    {
+        current?.Dispose();
+        current = options.Offline ? Offline("--offline was given") : Connect(host, PlatformSettings.Load(host.DataPath, environment, options.PlatformUrl, options.PlatformKey));
+        return current;
+    }
+
+    private static PlatformConnection Connect(EngineHost host, PlatformSettings settings)
+    {
+        if (settings.ApiBaseUrl is null) return StartBuiltInServer(host, settings);
+        if (settings.ApiKey is null) Log.Warning("No platform API key is set; the platform will refuse the game's calls.");
+        Log.Info($"The platform is at {settings.ApiBaseUrl}.");
+        return Point(new PlatformConnection(settings), settings);
+    }
+
+    private static PlatformConnection Offline(string why)
+    {
+        Log.Info($"The game runs without the platform ({why}).");
+        return Point(new PlatformConnection(null), new PlatformSettings());
+    }
+
+    private static PlatformConnection Point(PlatformConnection connection, PlatformSettings settings)
+    {
+        AWSWrapper.rootUrl = settings.ApiBaseUrl ?? "";
+        AWSWrapper.apiKey = settings.ApiKey ?? "";
+        WebComms._key = settings.ApiKey ?? "";
+        return connection;
+    }
+
+    /// <summary>Stops the built-in server, if this connection started one.</summary>
+    public void Dispose()
+    {
+        StopBuiltInServer();
+        if (current == this) current = null;
+    }
+}
