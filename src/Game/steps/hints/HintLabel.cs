@@ -1,0 +1,21 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+
+/// <summary>Hint widgets made by code: a label with a localized text, faded in and out by its own alpha tweener.</summary>
+public static class HintLabel
+{
+    /// <summary>A hidden hint label under a parent and the hint record that shows it; the text may hold ${key} placeholders.</summary>
+    public static HintObject Create(string hintName, Transform? parent, string text, Vector2 position, Vector2 size, float showDelay, float fadeSeconds = 0.4f)
+    {
+        var label = UIBuild.Label(hintName, parent, Localizer.Translate(text), position, size);
+        label.Alpha = 0;
+        var fade = label.SceneObject.AddComponent<TweenAlpha>();
+        fade.From = 0;
+        fade.To = 1;
+        fade.Duration = fadeSeconds;
+        // The tweener waits for the hint to play it.
+        fade.Enabled = false;
+        return new HintObject { hintName = hintName, hintTween = fade, showDelay = showDelay };
+    }
+}
