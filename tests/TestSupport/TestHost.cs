@@ -71,15 +71,15 @@ public sealed partial class TestHost : IDisposable
         return condition();
     }
 
-    /// <summary>Runs frames about a millisecond of real time apart until the condition holds, for waits on real sockets; false if it did not within the real time limit.</summary>
-    public bool UntilPaced(Func<bool> condition, double realSecondsLimit = 15)
+    /// <summary>Runs frames some real time apart (a millisecond unless told) until the condition holds, for waits on real sockets; false if it did not within the real time limit.</summary>
+    public bool UntilPaced(Func<bool> condition, double realSecondsLimit = 15, int realMillisecondsPerFrame = 1)
     {
         var limit = DateTime.UtcNow.AddSeconds(realSecondsLimit);
         while (!condition())
         {
             if (DateTime.UtcNow > limit) return false;
             Host.RunFrame();
-            Thread.Sleep(1);
+            Thread.Sleep(realMillisecondsPerFrame);
         }
         return true;
     }

@@ -1,16 +1,69 @@
+using System.Security.Cryptography;
 using Tethervale.Engine;
+using Tethervale.PlatformServer.Hosting;
 
 namespace Velmora.Pelloran;
 
 public sealed partial class PlatformConnection
 {
-    // The platform server is not part of this build yet; without a configured platform the game runs offline.
+    private const string Letters = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ";
+    private const string Digits = "0123456789";
+    private const string ApiKeySetting = "platformServerApiKey";
+    private const string GeocodingKeySetting = "platformServerGeocodingKey";
+
+    private RunningPlatformServer? _builtInServer;
+
+    /// <summary>The server this connection started inside the game, or none.</summary>
+    internal RunningPlatformServer? builtInServer => _builtInServer;
+
+    // With no platform set up, the first run can still sign in: a server on this computer only, with keys made for this installation.
     private static PlatformConnection StartBuiltInServer(EngineHost host, PlatformSettings settings)
     {
-        _ = host;
-        _ = settings;
-        return Offline("no platform URL is set");
+        var apiKey = InstallationSecret(host.Settings, ApiKeySetting, 40, Letters + Digits);
+        var geocodingKey = InstallationSecret(host.Settings, GeocodingKeySetting, 39, Letters + Digits + "-_");
+        RunningPlatformServer server;
+        try
+        {
+            server = PlatformServerHost.StartAsync(new PlatformServerOptions
+            {
+                DataFolder = Path.Combine(host.DataPath, "platform-server"),
+                ApiKey = apiKey,
+                GeocodingKey = geocodingKey,
+                MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
+            }).GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The built-in platform server could not start ({e.GetType().Name}: {e.Message}).");
+            return Offline("the built-in platform server did not start");
+        }
+        var useBuiltInGeocoding = settings.GeocodingBaseUrl is null;
+        var inForce = settings with
+        {
+            ApiBaseUrl = server.BaseUrl,
+            ApiKey = apiKey,
+            ProfileSiteUrl = settings.ProfileSiteUrl ?? server.BaseUrl,
+            GamesLink = settings.GamesLink ?? server.BaseUrl + "/games",
+            GeocodingBaseUrl = useBuiltInGeocoding ? server.BaseUrl : settings.GeocodingBaseUrl,
+            GeocodingKey = useBuiltInGeocoding ? geocodingKey : settings.GeocodingKey,
+        };
+        Log.Info($"No platform URL is set: the built-in platform server runs at {server.BaseUrl}.");
+        return Point(new PlatformConnection(inForce) { _builtInServer = server }, inForce);
     }
 
-    private void StopBuiltInServer() { }
+    private static string InstallationSecret(SettingsStore store, string key, int length, string alphabet)
+    {
+        var kept = store.GetString(key, "");
+        if (kept.Length == length) return kept;
+        var made = RandomNumberGenerator.GetString(alphabet, length);
+        store.SetProtectedString(key, made);
+        store.Save();
+        return made;
+    }
+
+    private void StopBuiltInServer()
+    {
+        _builtInServer?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _builtInServer = null;
+    }
 }
