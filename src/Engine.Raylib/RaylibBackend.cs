@@ -69,6 +69,8 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc />
     public void Present(FrameDrawList frame)
     {
+        // Render-texture cameras draw first: raylib cannot nest texture targets.
+        _sceneDrawer.DrawOffscreen(frame.Scene);
         Raylib_cs.Raylib.BeginTextureMode(_target);
         Raylib_cs.Raylib.ClearBackground(ToRl(frame.ClearColor));
         _sceneDrawer.Draw(frame.Scene);
@@ -109,6 +111,7 @@ public sealed class RaylibBackend : IBackend
     {
         _audio.Dispose();
         _overlayDrawer.Dispose();
+        _sceneDrawer.Dispose();
         RaylibTextures.UnloadAll();
         Raylib_cs.Raylib.UnloadRenderTexture(_target);
         Raylib_cs.Raylib.CloseWindow();

@@ -1,10 +1,123 @@
+using System.Numerics;
+using Raylib_cs;
+
 namespace Tethervale.Engine.Raylib;
 
-/// <summary>Draws the 3D part of a frame.</summary>
-internal sealed class RaylibSceneDrawer
+/// <summary>Draws the 3D part of a frame: render-texture cameras first (outside the screen's target), then the screen's cameras.</summary>
+internal sealed class RaylibSceneDrawer : IDisposable
 {
+    private RaylibLitShader3D? _shader;
+    private RaylibMeshes3D? _meshes;
+    private RaylibRenderTargets3D? _targets;
+    private Material _material;
+    private Texture2D _white;
+
+    /// <summary>Draws the views that go to render textures; call before the screen's target is bound.</summary>
+    public void DrawOffscreen(SceneDrawList scene)
+    {
+        foreach (var view in scene.Views)
+        {
+            if (view.Target is not { } target) continue;
+            EnsureReady();
+            var gpu = _targets!.Get(target);
+            Raylib_cs.Raylib.BeginTextureMode(gpu);
+            Raylib_cs.Raylib.ClearBackground(RaylibBackend.ToRl(view.ClearColor ?? Color.Clear));
+            DrawView(view, target.Width, target.Height);
+            Raylib_cs.Raylib.EndTextureMode();
+            RaylibRenderTargets3D.ReadBack(gpu, target);
+            target.FramesDrawn++;
+        }
+        _targets?.ReleaseCollected();
+    }
+
+    /// <summary>Draws the views that go to the screen, into the bound virtual-screen target.</summary>
     public void Draw(SceneDrawList scene)
     {
-        if (!scene.HasCamera) return;
+        foreach (var view in scene.Views)
+        {
+            if (view.Target is not null) continue;
+            EnsureReady();
+            if (view.ClearColor is { } clear) Raylib_cs.Raylib.ClearBackground(RaylibBackend.ToRl(clear));
+            DrawView(view, Screen.Width, Screen.Height);
+        }
+    }
+
+    private void EnsureReady()
+    {
+        if (_shader is not null) return;
+        _shader = new RaylibLitShader3D();
+        _meshes = new RaylibMeshes3D();
+        _targets = new RaylibRenderTargets3D();
+        _material = Raylib_cs.Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        unsafe
+        {
+            _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        }
+    }
+
+    private void DrawView(CameraView view, int width, int height)
+    {
+        var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        Raylib_cs.Raylib.BeginMode3D(camera);
+        _shader!.SetLight(view.LightDirection, view.LightColor, view.Ambient);
+        foreach (var draw in view.Opaque) DrawMesh(draw);
+        Rlgl.DisableDepthMask();
+        foreach (var draw in view.Transparent) DrawMesh(draw);
+        Rlgl.EnableDepthMask();
+        foreach (var line in view.Lines) DrawLine(line);
+        Raylib_cs.Raylib.EndMode3D();
+        foreach (var text in view.Texts) DrawLabel(text, view, camera, width, height);
+    }
+
+    private unsafe void DrawMesh(MeshDraw draw)
+    {
+        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo.Color = RaylibBackend.ToRl(draw.Color);
+        albedo.Texture = draw.Texture is { } t ? RaylibTextures.Get(t) : _white;
+        _shader!.SetLit(draw.Lit);
+        foreach (var (mesh, local) in _meshes!.Parts(draw.Mesh))
+            // raylib's matrices are column-major: transpose ours.
+            Raylib_cs.Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(local * draw.World));
+        albedo.Texture = _white;
+    }
+
+    private static void DrawLine(LineDraw line)
+    {
+        var colour = RaylibBackend.ToRl(line.Color);
+        for (var i = 1; i < line.Points.Length; i++)
+        {
+            var (a, b) = (line.Points[i - 1], line.Points[i]);
+            if (Vector3.DistanceSquared(a, b) < 1e-10f) continue;
+            if (line.Width < 0.005f) Raylib_cs.Raylib.DrawLine3D(a, b, colour);
+            else Raylib_cs.Raylib.DrawCylinderEx(a, b, line.Width / 2f, line.Width / 2f, 8, colour);
+        }
+    }
+
+    private static void DrawLabel(TextDraw text, CameraView view, Camera3D camera, int width, int height)
+    {
+        var depth = Vector3.Dot(text.Position - view.Position, view.Forward);
+        if (depth <= view.Near) return;
+        var size = text.Height * height / (2f * depth * MathF.Tan(view.FieldOfView * MathF.PI / 360f));
+        if (size < 2f) return;
+        var at = Raylib_cs.Raylib.GetWorldToScreenEx(text.Position, camera, width, height);
+        var font = Raylib_cs.Raylib.GetFontDefault();
+        var spacing = size / 10f;
+        var extent = Raylib_cs.Raylib.MeasureTextEx(font, text.Text, size, spacing);
+        Raylib_cs.Raylib.DrawTextEx(font, text.Text, at - extent / 2f, size, spacing, RaylibBackend.ToRl(text.Color));
+    }
+
+    public void Dispose()
+    {
+        if (_shader is null) return;
+        _targets!.Dispose();
+        _meshes!.Dispose();
+        unsafe
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        }
+        Raylib_cs.Raylib.UnloadMaterial(_material); // unloads our shader with it
+        _shader = null;
     }
 }

@@ -1,0 +1,14 @@
+namespace Tethervale.Engine;
+
+/// <summary>A component that adds something to each camera's view while it is enabled on an active object.</summary>
+public abstract class Renderer : Component
+{
+    /// <summary>Adds this renderer's drawing to a camera's view.</summary>
+    internal abstract void Collect(CameraView view);
+
+    /// <inheritdoc />
+    protected internal override void OnEnable() => RenderSystem.Of(SceneObject.Host).Add(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => RenderSystem.Of(SceneObject.Host).Remove(this);
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Tethervale.Engine;
+
+/// <summary>The primitive shapes a mesh renderer can show, at unit size before the object's scale.</summary>
+public enum PrimitiveMesh
+{
+    /// <summary>A cube of side 1.</summary>
+    Box,
+
+    /// <summary>A sphere of diameter 1.</summary>
+    Sphere,
+
+    /// <summary>A cylinder of diameter 1 and height 2 along Y, centred.</summary>
+    Cylinder,
+
+    /// <summary>A capsule of diameter 1 and height 2 (caps included) along Y, centred.</summary>
+    Capsule,
+
+    /// <summary>A flat square of side 1 facing up (+Y).</summary>
+    Plane,
+}
+
+/// <summary>One mesh to draw: shape, placement, colour (alpha included) and an optional texture.</summary>
+public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, Texture? Texture, bool Lit);
+
+/// <summary>A polyline in world space, drawn as a tube of the given width.</summary>
+public readonly record struct LineDraw(Vector3[] Points, float Width, Color Color);
+
+/// <summary>A label anchored at a world point, drawn facing the viewer at a height in world units.</summary>
+public readonly record struct TextDraw(string Text, Vector3 Position, float Height, Color Color);
+
+/// <summary>What one camera sees this frame.</summary>
+public sealed class CameraView
+{
+    /// <summary>The camera's position.</summary>
+    public required Vector3 Position { get; init; }
+
+    /// <summary>The unit direction the camera looks in.</summary>
+    public required Vector3 Forward { get; init; }
+
+    /// <summary>The camera's unit up direction.</summary>
+    public required Vector3 Up { get; init; }
+
+    /// <summary>The vertical field of view in degrees.</summary>
+    public required float FieldOfView { get; init; }
+
+    /// <summary>The near clipping distance.</summary>
+    public required float Near { get; init; }
+
+    /// <summary>The far clipping distance.</summary>
+    public required float Far { get; init; }
+
+    /// <summary>The render texture drawn into; none for the screen.</summary>
+    public RenderTexture? Target { get; init; }
+
+    /// <summary>The colour the target is cleared to first; none keeps what is drawn below.</summary>
+    public Color? ClearColor { get; init; }
+
+    /// <summary>The unit direction the light shines in.</summary>
+    public Vector3 LightDirection { get; init; } = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+
+    /// <summary>The light's colour.</summary>
+    public Color LightColor { get; init; } = Color.White;
+
+    /// <summary>How bright surfaces facing away from the light are (0–1).</summary>
+    public float Ambient { get; init; } = 0.35f;
+
+    /// <summary>Solid meshes, drawn first.</summary>
+    public List<MeshDraw> Opaque { get; } = [];
+
+    /// <summary>See-through meshes, drawn after the solid ones, farthest first.</summary>
+    public List<MeshDraw> Transparent { get; } = [];
+
+    /// <summary>Lines, drawn after the meshes.</summary>
+    public List<LineDraw> Lines { get; } = [];
+
+    /// <summary>Labels, drawn last.</summary>
+    public List<TextDraw> Texts { get; } = [];
+
+    /// <summary>Adds a mesh to the solid or the see-through list by its alpha.</summary>
+    public void Add(MeshDraw draw)
+    {
+        if (draw.Color.A >= 0.999f) Opaque.Add(draw);
+        else Transparent.Add(draw);
+    }
+
+    /// <summary>Orders the see-through meshes farthest first.</summary>
+    public void SortTransparent()
+    {
+        var eye = Position;
+        Transparent.Sort((a, b) => Vector3.DistanceSquared(b.World.Translation, eye).CompareTo(Vector3.DistanceSquared(a.World.Translation, eye)));
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.TestSupport;
+
+namespace Tethervale.Engine.Tests;
+
+public class SceneDrawListTests
+{
+    [Fact]
+    public void A_frame_lists_solid_shapes_then_see_through_ones_farthest_first_with_lines_and_labels()
+    {
+        using var t = new TestHost();
+        var cam = new SceneObject("Camera");
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>();
+        MeshRenderer Shape(string name, float z, float alpha)
+        {
+            var o = new SceneObject(name);
+            o.Transform.Position = new Vector3(0, 0, z);
+            var r = o.AddComponent<MeshRenderer>();
+            r.Color = new Color(1, 0, 0, alpha);
+            return r;
+        }
+        Shape("Wall", 0, 1);
+        Shape("NearGlass", -5, 0.5f);
+        Shape("FarGlass", 5, 0.5f);
+        var gone = Shape("Hidden", 1, 1);
+        gone.Alpha = 0;
+        var rope = new SceneObject("Rope").AddComponent<LineRenderer>();
+        rope.PositionCount = 3;
+        rope.SetPosition(2, new Vector3(0, 5, 0));
+        new SceneObject("Label").AddComponent<TextMesh>().Text = "Height: 16'";
+
+        t.Frames();
+
+        var view = Assert.Single(t.Backend.LastFrame!.Scene.Views);
+        Assert.True(t.Backend.LastFrame.Scene.HasCamera);
+        Assert.Single(view.Opaque);
+        Assert.Equal([5f, -5f], view.Transparent.Select(d => d.World.Translation.Z));
+        Assert.Equal(new Vector3(0, 5, 0), Assert.Single(view.Lines).Points[2]);
+        Assert.Equal("Height: 16'", Assert.Single(view.Texts).Text);
+
+        rope.Enabled = false;
+        cam.GetComponent<Camera>()!.CullingMask = Layers.Mask(3);
+        t.Frames();
+        view = Assert.Single(t.Backend.LastFrame!.Scene.Views);
+        Assert.Empty(view.Lines);
+        Assert.Empty(view.Opaque);
+    }
+
+    [Fact]
+    public void A_gradient_runs_from_its_first_colour_to_its_second()
+    {
+        var g = TextureDrawing.Gradient(4, 3, Color.Black, Color.White);
+        Assert.Equal(Color.Black, g.GetPixel(0, 0));
+        Assert.Equal(Color.White, g.GetPixel(3, 2));
+        Assert.InRange(g.GetPixel(1, 1).R, 0.49f, 0.51f);
+        g.FillCircle(new Vector2(2, 1.5f), 1f, Color.Red);
+        Assert.Equal(Color.Red, g.GetPixel(2, 1));
+        Assert.Equal(Color.Black, g.GetPixel(0, 0));
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Raylib_cs;
+using Tethervale.Engine;
+using Tethervale.Engine.Raylib;
+using Tethervale.TestSupport;
+using Color = Tethervale.Engine.Color;
+
+namespace Tethervale.Engine.Tests;
+
+/// <summary>Draws a small scene in a hidden window and reads the pixels back.</summary>
+public class WindowDrawingTests
+{
+    private static SceneObject Shape(string name, PrimitiveMesh mesh, Vector3 at, Color colour)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Color = colour;
+        return o;
+    }
+
+    private static Camera CameraAt(Vector3 at, Vector3 lookAt)
+    {
+        var o = new SceneObject("Camera");
+        o.Transform.Position = at;
+        o.Transform.LookAt(lookAt);
+        return o.AddComponent<Camera>();
+    }
+
+    [SkippableFact]
+    public void Shapes_are_lit_placed_where_the_camera_says_and_render_textures_come_out_upright()
+    {
+        using var display = VirtualDisplay.Open();
+        Skip.IfNot(display.Available, "No display server: install Xvfb to run the window drawing test.");
+        var folder = Path.Combine(Path.GetTempPath(), "tethervale-draw-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var backend = new RaylibBackend(hidden: true);
+        try
+        {
+            using var host = new EngineHost(backend, new EngineOptions { DataFolder = folder, Seed = 1, RethrowComponentErrors = true });
+            var camera = CameraAt(new Vector3(0, 1.5f, -6), Vector3.Zero);
+            var red = Shape("Red", PrimitiveMesh.Box, Vector3.Zero, new Color(0.9f, 0.1f, 0.1f));
+            red.Transform.LocalScale = new Vector3(2);
+            red.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+            var green = Shape("Green", PrimitiveMesh.Sphere, new Vector3(2.6f, 0, 0), new Color(0.1f, 0.9f, 0.1f));
+            var glass = Shape("Glass", PrimitiveMesh.Box, new Vector3(-2.6f, 0, 0), new Color(0.1f, 0.1f, 0.9f, 0.5f));
+            var rope = new SceneObject("Rope").AddComponent<LineRenderer>();
+            rope.PositionCount = 2;
+            rope.SetPosition(0, new Vector3(-3, -1.5f, -2));
+            rope.SetPosition(1, new Vector3(3, -1.5f, -2));
+            rope.Width = 0.15f;
+            rope.Color = Color.White;
+
+            var picture = new RenderTexture(64, 64, "Preview");
+            var preview = CameraAt(new Vector3(0, 10, -2), new Vector3(0, 10, 0));
+            preview.TargetTexture = picture;
+            preview.ClearColor = Color.Black;
+            Shape("Top", PrimitiveMesh.Box, new Vector3(0, 10.6f, 0), Color.Yellow).Transform.LocalScale = new Vector3(0.6f);
+
+            host.RunFrame();
+            host.RunFrame();
+            var shot = Path.Combine(folder, "frame.png");
+            Assert.True(backend.SaveScreenshot(shot));
+
+            var image = Raylib_cs.Raylib.LoadImage(shot);
+            try
+            {
+                Raylib_cs.Color At(Vector3 world, float dx = 0)
+                {
+                    var p = camera.WorldToScreenPoint(world);
+                    return Raylib_cs.Raylib.GetImageColor(image, (int)(p.X + dx), (int)p.Y);
+                }
+                // The two faces of the turned box meet in the middle: both red, lit differently.
+                var left = At(Vector3.Zero, -40);
+                var right = At(Vector3.Zero, 40);
+                Assert.True(left.R > 60 && left.R > 4 * left.G && right.R > 60 && right.R > 4 * right.G, $"{left} {right}");
+                Assert.True(Math.Abs(left.R - right.R) > 10, $"faces lit alike: {left} {right}");
+                var g = At(green.Transform.Position);
+                Assert.True(g.G > 100 && g.R < 80, $"green sphere {g}");
+                var b = At(glass.Transform.Position);
+                Assert.True(b.B > 60 && b.B < 250 && b.R < 80, $"glass {b}");
+                var w = At(new Vector3(0, -1.5f, -2));
+                Assert.True(w.R > 200 && w.G > 200 && w.B > 200, $"rope {w}");
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
+
+            Assert.True(picture.FramesDrawn >= 1);
+            var top = picture.Result.GetPixel(32, 14);
+            var bottom = picture.Result.GetPixel(32, 56);
+            Assert.True(top.R > 0.5f && top.G > 0.5f && top.B < 0.3f, $"top {top}");
+            Assert.True(bottom.R < 0.1f && bottom.G < 0.1f, $"bottom {bottom}");
+        }
+        finally
+        {
+            backend.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
