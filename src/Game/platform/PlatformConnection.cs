@@ -44,6 +44,7 @@ public sealed partial class PlatformConnection : IDisposable
         AWSWrapper.rootUrl = settings.ApiBaseUrl ?? "";
         AWSWrapper.apiKey = settings.ApiKey ?? "";
         WebComms._key = settings.ApiKey ?? "";
+        if (WebComms.initialized) WebComms._headers["x-api-key"] = WebComms._key;
         return connection;
     }
 

@@ -77,6 +77,31 @@ public class BuiltInPlatformTests
         Assert.False(WebComms.LoggedIn());
     }
 
+    [Fact]
+    public void The_end_of_a_timed_game_sends_the_badges_earned_and_the_score_to_the_real_server()
+    {
+        using var f = new PlatformClientFixture("");
+        using var connection = PlatformConnection.Open(f.Test.Host, new GameLaunchOptions(), _ => null);
+        CreateAccount(connection, Email, Password);
+        f.AttachScreens();
+        WebComms.BasicLogin(Email, Password);
+        Assert.True(Until(f, () => WebComms.eventCode == 10800 && !EventManagerBase.WaitForBadgeData()));
+        Assert.False(BadgeController.CheckForQueuedBadges());
+        f.RecordResponses();
+
+        // What the fall does when the clock has run out and the player is signed in.
+        EventManagerBase.GiveBronzeBadge();
+        EventManagerBase.GiveSilverBadge();
+        EventManagerBase.SendBadgeEvent();
+        EventManagerBase.SendDataEvent("scoreUpdate", [new Pair<string, string>("score", "512"), new Pair<string, string>("rating", "97")]);
+        EventManagerBase.ReadyToShowBadges();
+
+        Assert.True(Until(f, () => f.Responses.Count == 2 && BadgeController.instance!.currentBadgesQueue.Count == 2));
+        Assert.All(f.Responses, r => Assert.Equal((200, 10800), (r.GetStatusCode(), PlatformJson.Int(PlatformJson.ParseObject(r.apiResponse), "code"))));
+        Assert.Equal(["Harnessed", "Strapped In"], BadgeController.instance!.currentBadgesQueue.Select(b => b.title).Order());
+        Assert.True(EventManagerBase.GetShouldShowBadges());
+    }
+
     private static void CreateAccount(PlatformConnection connection, string email, string password)
     {
         using var scope = connection.builtInServer!.Services.CreateScope();
