@@ -14,8 +14,8 @@ public sealed class EventCamera : EngineSystem
     private SceneObject? _lastClicked;
     private int _lastClickTap;
 
-    /// <summary>Finds 3D objects under the finger; none means touches reach widgets only.</summary>
-    public IScenePicker? ScenePicker { get; set; }
+    /// <summary>Finds 3D objects under the finger (a physics ray cast unless replaced); none means touches reach widgets only.</summary>
+    public IScenePicker? ScenePicker { get; set; } = new PhysicsScenePicker();
 
     /// <summary>The selected object (the last one pressed), or none.</summary>
     public SceneObject? Selected { get; private set; }
