@@ -200,15 +200,16 @@ public sealed class PhysicsPickingTests
     public void A_drag_across_a_3D_collider_delivers_drag_over_to_it_through_the_physics_ray_cast()
     {
         using var host = new TestHost();
+        UILayer.For(host.Host);
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         var worker = new SceneObject("Worker");
-        worker.Transform.LocalPosition = new Vector3(6.4f, -3.6f, 10f);
-        worker.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 1);
+        worker.Transform.Position = camera.Transform.Position + camera.Transform.Forward * 10f;
+        worker.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
         var received = worker.AddComponent<Recorder>();
-        // A straight-on view: one world unit per hundred screen points, looking down +Z, y up.
-        ((PhysicsScenePicker)EventCamera.Current.ScenePicker!).ScreenRay = p => new Ray(new Vector3(p.X / 100f, -p.Y / 100f, 0), Vector3.UnitZ);
         host.Frames(2);
+        var onScreen = camera.WorldToScreenPoint(worker.Transform.Position);
 
-        host.Drag(new Vector2(400, 360), new Vector2(900, 360), moveFrames: 20);
+        host.Drag(new Vector2(onScreen.X - 300, onScreen.Y), new Vector2(onScreen.X + 300, onScreen.Y), moveFrames: 20);
 
         Assert.Contains("dragOver:", received.Events);
         Assert.Contains("dragOut:", received.Events);

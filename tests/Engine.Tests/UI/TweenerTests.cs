@@ -191,7 +191,7 @@ public sealed class TweenerTests
     {
         using var host = new TestHost(frameDelta: Step);
         var cam = new SceneObject("Cam");
-        var lens = cam.AddComponent<FakeLens>();
+        var lens = cam.AddComponent<Camera>();
         var fov = TweenFOV.Begin(cam, 1f, 30f);
         var turn = TweenRotation.Begin(cam, 1f, new Vector3(0, 90, 0));
         host.Frames(5);
@@ -201,11 +201,6 @@ public sealed class TweenerTests
         var sprite = UIBuild.Sprite("Tinted", null, null, "", Vector2.Zero, Vector2.One, Color.Black);
         TweenColor.Begin(sprite.SceneObject, 0f, Color.Red);
         Assert.Equal(Color.Red, sprite.Color);
-    }
-
-    private sealed class FakeLens : Component
-    {
-        public float FieldOfView { get; set; } = 60f;
     }
 }
 

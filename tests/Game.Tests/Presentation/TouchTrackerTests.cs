@@ -91,8 +91,9 @@ public class TouchTrackerTests
     public void A_forwarder_relays_taps_and_drags_on_its_collider_with_its_target()
     {
         using var host = new TestHost();
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         var strap = new SceneObject("Strap");
-        strap.Transform.Position = new Vector3(6.4f, -3.6f, 5f);
+        strap.Transform.Position = camera.Transform.Forward * 5f;
         strap.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 1);
         var forward = strap.AddComponent<ForwardTouch>();
         var redirect = new SceneObject("Controller");
@@ -101,7 +102,6 @@ public class TouchTrackerTests
         forward.Clicked += t => seen.Add("click:" + t.Name);
         forward.Pressed += (down, t) => seen.Add($"press:{down}");
         forward.DraggedOver += (dragged, t) => seen.Add("over:" + dragged?.Name);
-        ((PhysicsScenePicker)EventCamera.Current.ScenePicker!).ScreenRay = p => new Ray(new Vector3(p.X / 100f, -p.Y / 100f, 0), Vector3.UnitZ);
         host.Frames(2);
 
         host.Tap(new Vector2(640, 360));
