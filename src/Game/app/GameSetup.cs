@@ -6,6 +6,7 @@ public static class GameSetup
     /// <summary>Registers everything the game loads by name.</summary>
     public static void Register(EngineHost host)
     {
+        GameSounds.Register(host);
         host.Scenes.Register(TitleScene.Name, TitleScene.Build);
     }
 }
