@@ -73,6 +73,7 @@ public sealed class RaylibBackend : IBackend
         _sceneDrawer.DrawOffscreen(frame.Scene);
         Raylib_cs.Raylib.BeginTextureMode(_target);
         Raylib_cs.Raylib.ClearBackground(ToRl(frame.ClearColor));
+        _overlayDrawer.Draw(frame.Underlay);
         _sceneDrawer.Draw(frame.Scene);
         _overlayDrawer.Draw(frame.Overlay);
         Raylib_cs.Raylib.EndTextureMode();

@@ -6,6 +6,9 @@ public sealed class FrameDrawList
     /// <summary>The colour the frame is cleared to.</summary>
     public Color ClearColor { get; set; } = new(0.08f, 0.09f, 0.11f);
 
+    /// <summary>The 2D backdrop drawn before the 3D scene.</summary>
+    public OverlayDrawList Underlay { get; } = new();
+
     /// <summary>The 3D part of the frame.</summary>
     public SceneDrawList Scene { get; } = new();
 
@@ -15,6 +18,7 @@ public sealed class FrameDrawList
     /// <summary>Empties the list for the next frame.</summary>
     public void Clear()
     {
+        Underlay.Clear();
         Scene.Clear();
         Overlay.Clear();
     }

@@ -53,7 +53,7 @@ public sealed class UILayer : EngineSystem
     {
         Layout();
         foreach (var w in _ordered)
-            if (w.IsActiveAndEnabled && w.FinalAlpha > 0.001f) w.Draw(frame.Overlay);
+            if (w.IsActiveAndEnabled && w.FinalAlpha > 0.001f) w.Draw(w.BehindScene ? frame.Underlay : frame.Overlay);
     }
 
     private void Visit(Transform t, LayoutContext ctx)

@@ -8,5 +8,6 @@ public static class GameSetup
     {
         GameSounds.Register(host);
         host.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        host.Scenes.Register(MainScene.Name, MainScene.Build);
     }
 }

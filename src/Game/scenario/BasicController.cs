@@ -186,14 +186,14 @@ public class BasicController : Component
 
     private IEnumerator TimeAnnouncementRoutine()
     {
-        if (timeSetupTweens is null || timeSetupTweens.TweenCount == 0)
+        if (timeSetupTweens is null || timeSetupTweens.Tweens().Count == 0)
         {
             countdownEndEvents.Run();
             yield break;
         }
         if (timeSetup is not null) timeSetup.Text = TimeAnnouncement.For(totalGameTime);
         timeSetupTweens.Play();
-        yield return new WaitForSeconds(timeSetupTweens.LongestDuration);
+        yield return new WaitForSeconds(timeSetupTweens.LongestTween);
         countdownEndEvents.Run();
     }
 
@@ -209,7 +209,7 @@ public class BasicController : Component
         }
         if (countdown is not null) countdown.Text = "Get Ready...";
         countdownTweens?.Play();
-        yield return new WaitForSeconds(countdownTweens?.LongestDuration ?? 0);
+        yield return new WaitForSeconds(countdownTweens?.LongestTween ?? 0);
         countdownEndEvents.Run();
     }
 

@@ -51,7 +51,7 @@ public sealed class TransitionPanel : Component
         Play(backTween);
         Task.DeferredCall(0.1f, () => Play(frontTween));
         Task.DeferredCall(0.1f, () => Play(mainTween));
-        AudioManager.PlaySFXClip(transitionIntSound);
+        AudioManager.PlayEffect(transitionIntSound);
         Task.DeferredCall(2.5f, HidePanel);
     }
 
@@ -63,7 +63,7 @@ public sealed class TransitionPanel : Component
         Task.DeferredCall(0.1f, () => Play(frontTween));
         Task.DeferredCall(0.1f, () => Play(backTween));
         Task.DeferredCall(_tweenPosition?.Duration ?? 0, () => _tweenAlpha?.PlayReverse());
-        AudioManager.PlaySFXClip(transitionOutSound);
+        AudioManager.PlayEffect(transitionOutSound);
     }
 
     private void SetTravel(Vector3 from, Vector3 to)

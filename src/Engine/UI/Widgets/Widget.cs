@@ -55,6 +55,9 @@ public class Widget : Component
     /// <summary>Whether touches stop at this widget even when it has no event receiver of its own.</summary>
     public bool ReceivesTouches { get; set; }
 
+    /// <summary>Whether the widget is drawn before the 3D scene, as a backdrop, instead of over it.</summary>
+    public bool BehindScene { get; set; }
+
     /// <summary>The rectangle on the screen as of the last layout.</summary>
     public ScreenRect ScreenRect { get; internal set; }
 

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+
+/// <summary>The end screen: score, falls, safety factor, stars and the certificate, restart and main-menu buttons.</summary>
+public static class MainSceneEndScreen
+{
+    private static readonly Color Card = new(0.1f, 0.12f, 0.16f, 0.95f);
+    private static readonly Color Accent = new(0.95f, 0.62f, 0.1f);
+
+    /// <summary>Makes the end screen, hidden, and returns it.</summary>
+    public static EndScreen Build()
+    {
+        var root = UIBuild.Panel("End Screen", null, 60);
+        root.Alpha = 0;
+        var show = root.SceneObject.AddComponent<TweenAlpha>();
+        show.From = 0;
+        show.To = 1;
+        show.Duration = 0.6f;
+        show.Enabled = false;
+
+        var card = UIBuild.Sprite("Card", root.Transform, null, "", Vector2.Zero, new Vector2(760, 600), Card);
+        var screen = root.SceneObject.AddComponent<EndScreen>();
+        screen.mainLabel = UIBuild.Label("Title", card.Transform, "Training complete", new Vector2(0, -240), new Vector2(700, 60), 44, Accent);
+        screen.feedbackLabel = UIBuild.Label("Feedback", card.Transform, "", new Vector2(0, -185), new Vector2(700, 40), 22);
+        Row(card, "Score", -110, out screen.scoreLabel);
+        Row(card, "Falls", -50, out screen.fallsLabel);
+        Row(card, "Safety factor (%)", 10, out screen.safetyFactorLabel);
+        var stars = UIBuild.Object("Stars", card.Transform, new Vector2(0, 85)).AddComponent<TextureWidget>();
+        stars.Size = new Vector2(240, 60);
+        screen.starsTexture = stars;
+        (screen.zeroStars, screen.oneStar, screen.twoStars, screen.threeStars) = (StarsPicture(0), StarsPicture(1), StarsPicture(2), StarsPicture(3));
+
+        var buttons = root.SceneObject.AddComponent<EndScreenButtons>();
+        var certificate = UIBuild.Button("Certificate", card.Transform, "Get your certificate", new Vector2(0, 165), new Vector2(420, 56), buttons, nameof(EndScreenButtons.Certificate_OnClick), new Color(0.2f, 0.6f, 0.3f));
+        screen.certificateToggle = certificate.SceneObject.AddComponent<ToggleEnabled>();
+        var notYet = UIBuild.Label("Certificate Needs", card.Transform, "A certificate needs a safety factor of 95 %", new Vector2(0, 165), new Vector2(640, 40), 20, new Color(0.8f, 0.8f, 0.85f));
+        screen.certificateLabelToggle = notYet.SceneObject.AddComponent<ToggleEnabled>();
+        var restart = UIBuild.Button("Restart", card.Transform, "Train again", new Vector2(-150, 245), new Vector2(260, 56), buttons, nameof(EndScreenButtons.Restart_OnClick));
+        screen.restartButton = restart.SceneObject.AddComponent<ToggleEnabled>();
+        UIBuild.Button("Main Menu", card.Transform, "Main menu", new Vector2(150, 245), new Vector2(260, 56), buttons, nameof(EndScreenButtons.MainMenu_OnClick), new Color(0.35f, 0.38f, 0.45f));
+
+        // Faded out, the screen catches no touches; the show group fades it in.
+        screen.onStart = new TweenGroup { targets = [root.SceneObject] };
+        return screen;
+    }
+
+    private static void Row(Sprite card, string caption, float y, out Label? value)
+    {
+        var l = UIBuild.Label(caption, card.Transform, caption, new Vector2(-120, y), new Vector2(360, 50), 28);
+        l.Alignment = TextAlignment.Left;
+        value = UIBuild.Label(caption + " Value", card.Transform, "0", new Vector2(220, y), new Vector2(200, 50), 34, Accent);
+        value.Alignment = TextAlignment.Right;
+    }
+
+    // Three star outlines, the first n of them filled.
+    private static Texture StarsPicture(int filled)
+    {
+        var t = new Texture(120, 30, $"Stars/{filled}");
+        for (var i = 0; i < 3; i++)
+        {
+            var colour = i < filled ? new Color(1f, 0.8f, 0.15f) : new Color(0.35f, 0.36f, 0.4f);
+            var cx = 20 + i * 40;
+            for (var y = 0; y < 30; y++)
+                for (var x = cx - 15; x <= cx + 15; x++)
+                    if (InStar(x - cx, y - 15, 14)) t.SetPixel(x, y, colour);
+        }
+        t.Apply();
+        return t;
+    }
+
+    private static bool InStar(float x, float y, float r)
+    {
+        var angle = MathF.Atan2(y, x) + MathF.PI / 2;
+        var spike = MathF.Cos(5 * angle) * 0.5f + 0.5f;
+        return MathF.Sqrt(x * x + y * y) <= r * (0.45f + 0.55f * spike);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+
+/// <summary>The training HUD: score, time bar, feedback banner, pause and unpause.</summary>
+public static class MainSceneHud
+{
+    /// <summary>What the sequencer and the clock are wired to.</summary>
+    public sealed record Parts(Label Score, TimeBarController TimeBar, Feedback Feedback);
+
+    private static readonly Color Plate = new(0.1f, 0.12f, 0.16f, 0.82f);
+
+    /// <summary>Makes the HUD.</summary>
+    public static Parts Build(BasicController clock)
+    {
+        var hud = UIBuild.Panel("HUD", depth: 10);
+
+        var scorePlate = UIBuild.Sprite("Score Plate", hud.Transform, null, "", new Vector2(110, 40), new Vector2(200, 56), Plate);
+        scorePlate.Anchor = Anchor.TopLeft;
+        UIBuild.Label("Score Caption", scorePlate.Transform, "SCORE", new Vector2(-50, 0), new Vector2(90, 40), 18, new Color(0.95f, 0.62f, 0.1f)).Depth = 1;
+        var score = UIBuild.Label("Score", scorePlate.Transform, "0", new Vector2(45, 0), new Vector2(100, 48), 30);
+        score.Depth = 1;
+
+        var bar = UIBuild.Slider("Time Bar", hud.Transform, new Vector2(0, 30), new Vector2(520, 18));
+        bar.Transform.SceneObject.GetComponent<Sprite>()!.Anchor = Anchor.Top;
+        bar.IsEnabled = false;
+        bar.Thumb?.SceneObject.SetActive(false);
+        var timeBar = bar.SceneObject.AddComponent<TimeBarController>();
+        timeBar.game = clock;
+
+        var pause = UIBuild.Button("Pause", hud.Transform, "II", new Vector2(-50, 40), new Vector2(60, 56), clock, nameof(BasicController.PauseButton_OnClick), Plate);
+        pause.GetComponent<Sprite>()!.Anchor = Anchor.TopRight;
+        var paused = UIBuild.Panel("Paused", null, 50);
+        paused.Color = new Color(0, 0, 0, 0.6f);
+        UIBuild.Label("Paused Caption", paused.Transform, "Paused", new Vector2(0, -60), new Vector2(600, 80), 56).Depth = 1;
+        var cover = paused.SceneObject.AddComponent<PausePanel>();
+        var resume = UIBuild.Button("Resume", paused.Transform, "Resume", new Vector2(0, 60), new Vector2(240, 70), clock, nameof(BasicController.Unpause_OnClick));
+        resume.OnClick.Add(cover, nameof(PausePanel.Hide));
+        pause.OnClick.Add(cover, nameof(PausePanel.Show));
+        paused.SceneObject.SetActive(false);
+
+        var banner = UIBuild.Label("Feedback", hud.Transform, "", new Vector2(0, -210), new Vector2(900, 80), 44);
+        banner.Alpha = 0;
+        var feedback = banner.SceneObject.AddComponent<Feedback>();
+        feedback.label = banner;
+        var fade = banner.SceneObject.AddComponent<TweenAlpha>();
+        fade.From = 1;
+        fade.To = 0;
+        fade.Method = EaseMethod.EaseIn;
+        fade.Enabled = false;
+        feedback.anim = fade;
+        return new Parts(score, timeBar, feedback);
+    }
+}

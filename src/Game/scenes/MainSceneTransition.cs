@@ -1,0 +1,56 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+
+/// <summary>The card that slides over the scene when the game starts and between steps.</summary>
+public static class MainSceneTransition
+{
+    private const float Slide = 0.45f;
+
+    /// <summary>Makes the card, hidden, and returns its controller.</summary>
+    public static TransitionPanel Build()
+    {
+        var root = UIBuild.Panel("Transition Panel", null, 40);
+        root.Alpha = 0;
+        var fade = root.SceneObject.AddComponent<TweenAlpha>();
+        fade.From = 0;
+        fade.To = 1;
+        fade.Duration = 0.2f;
+        fade.IgnoreTimeScale = false;
+        fade.Enabled = false;
+
+        var back = UIBuild.Sprite("Back", root.Transform, null, "", Vector2.Zero, new Vector2(1280, 720));
+        var front = UIBuild.Sprite("Front", root.Transform, null, "", Vector2.Zero, new Vector2(1100, 560));
+        front.Depth = 1;
+        var picture = UIBuild.Object("Picture", root.Transform, Vector2.Zero).AddComponent<TextureWidget>();
+        picture.Size = new Vector2(960, 440);
+        picture.Depth = 2;
+
+        var panel = root.SceneObject.AddComponent<TransitionPanel>();
+        panel.backSprite = back;
+        panel.frontSprite = front;
+        panel.backTween = Mover(back.SceneObject);
+        panel.frontTween = Mover(front.SceneObject);
+        panel.mainTween = Mover(picture.SceneObject);
+        panel.backupTexture = Texture.Solid(4, 4, new Color(0.95f, 0.62f, 0.1f), "Transitions/Backup");
+        panel.showPosStart = new Vector3(-1300, 0, 0);
+        panel.hidePosEnd = new Vector3(1300, 0, 0);
+        return panel;
+    }
+
+    // The card's layers travel relative to their resting place at the centre of the screen.
+    private static TweenPosition Mover(SceneObject o)
+    {
+        var holder = new SceneObject(o.Name + " Slide", o.Transform.Parent!);
+        var rest = o.Transform.LocalPosition;
+        o.Transform.SetParent(holder.Transform, keepWorldPlacement: false);
+        o.Transform.LocalPosition = rest;
+        var t = holder.AddComponent<TweenPosition>();
+        t.Duration = Slide;
+        t.Method = EaseMethod.EaseOut;
+        t.IgnoreTimeScale = false;
+        t.Enabled = false;
+        holder.Transform.LocalPosition = new Vector3(-1300, 0, 0);
+        return t;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Tethervale.Engine;
+
+/// <summary>Every value of the training scene in one place: timing, points, stars, camera poses and pictures.</summary>
+public static class MainSceneValues
+{
+    /// <summary>Five minutes of counted time: the clock runs only while a step waits for the learner.</summary>
+    public const float GameLength = 300f;
+
+    // Points: a perfect attempt of seven decisions and a safe fall earns 7 × 20 + 60 = 200, so silver (440) takes
+    // three perfect attempts and gold (640) four; a guesser's wrong choices and failed falls keep the score low.
+    public const int PointsPerGoodDecision = 20;
+    public const int PointsPerOKDecision = 10;
+    public const int PointsPerBadDecision = -10;
+    public const int PointsForSafe = 60;
+    public const int PointsForFail = -20;
+
+    public const int ThreeStars = 640;
+    public const int TwoStars = 440;
+    public const int OneStar = 200;
+
+    /// <summary>Seconds the time bar takes to fill when the game starts.</summary>
+    public const float TimerFillAnimLength = 3f;
+
+    /// <summary>Seconds of the camera's glide between step poses.</summary>
+    public const float CameraGlide = 1.2f;
+
+    /// <summary>Seconds of the background cross-fade.</summary>
+    public const float BackgroundFade = 0.8f;
+
+    public static readonly Color IntroFront = new(0.95f, 0.62f, 0.1f);
+    public static readonly Color IntroBack = new(0.12f, 0.12f, 0.14f);
+    public static readonly Color StepFront = new(0.18f, 0.45f, 0.78f);
+    public static readonly Color StepBack = new(0.95f, 0.95f, 0.97f);
+
+    /// <summary>The pose the camera starts in, looking at the site.</summary>
+    public static readonly (Vector3 Position, Vector3 Rotation, float Fov) OverviewPose = (new Vector3(0, 6, -16), new Vector3(12, 0, 0), 55);
+}

@@ -1,0 +1,77 @@
+using Tethervale.Engine;
+
+/// <summary>The training scene's backgrounds and transition pictures, painted by code and registered by name.</summary>
+public static class TrainingPictures
+{
+    public const string SiteBackground = "Backgrounds/Site";
+    public const string HarnessBackground = "Backgrounds/Harness";
+    public const string RoofBackground = "Backgrounds/Roof";
+    public const string FallBackground = "Backgrounds/Fall";
+    public const string IntroPanel = "Transitions/Intro";
+    public const string StepPanel = "Transitions/Step";
+    public const string FallPanel = "Transitions/Fall";
+
+    private const int Width = 320;
+    private const int Height = 180;
+
+    /// <summary>Paints every picture and registers it with the current host's resources.</summary>
+    public static void Register()
+    {
+        Put(SiteBackground, Sky(new Color(0.45f, 0.66f, 0.9f), new Color(0.86f, 0.92f, 0.98f), groundAt: 0.72f, new Color(0.55f, 0.5f, 0.42f)));
+        Put(HarnessBackground, Sky(new Color(0.22f, 0.26f, 0.33f), new Color(0.42f, 0.47f, 0.55f), groundAt: 0.8f, new Color(0.3f, 0.3f, 0.32f)));
+        Put(RoofBackground, Sky(new Color(0.36f, 0.58f, 0.88f), new Color(0.93f, 0.86f, 0.7f), groundAt: 0.9f, new Color(0.42f, 0.4f, 0.38f)));
+        Put(FallBackground, Sky(new Color(0.3f, 0.5f, 0.82f), new Color(0.98f, 0.8f, 0.55f), groundAt: 0.86f, new Color(0.38f, 0.5f, 0.3f)));
+        Put(IntroPanel, Stripes(new Color(0.95f, 0.62f, 0.1f), new Color(0.12f, 0.12f, 0.14f)));
+        Put(StepPanel, Stripes(new Color(0.18f, 0.45f, 0.78f), new Color(0.95f, 0.95f, 0.97f)));
+        Put(FallPanel, Stripes(new Color(0.85f, 0.25f, 0.2f), new Color(0.98f, 0.9f, 0.2f)));
+    }
+
+    private static void Put(string name, Texture t)
+    {
+        t.Name = name;
+        t.Apply();
+        Resources.Register(name, t);
+    }
+
+    // A sky gradient over a ground band with a row of distant steel frames.
+    private static Texture Sky(Color top, Color horizon, float groundAt, Color ground)
+    {
+        var t = new Texture(Width, Height);
+        var groundY = (int)(Height * groundAt);
+        for (var y = 0; y < Height; y++)
+        {
+            var row = y < groundY ? Color.Lerp(top, horizon, y / (float)groundY) : Color.Lerp(ground, ground * 0.7f, (y - groundY) / (float)(Height - groundY));
+            row.A = 1;
+            for (var x = 0; x < Width; x++) t.SetPixel(x, y, row);
+        }
+        var steel = Color.Lerp(horizon, new Color(0.25f, 0.28f, 0.33f), 0.55f);
+        for (var frame = 0; frame < 6; frame++)
+        {
+            var left = 18 + frame * 52;
+            var height = 26 + frame % 3 * 14;
+            for (var y = groundY - height; y < groundY; y++)
+            {
+                t.SetPixel(left, y, steel);
+                t.SetPixel(left + 1, y, steel);
+                t.SetPixel(left + 30, y, steel);
+                t.SetPixel(left + 31, y, steel);
+            }
+            for (var x = left; x < left + 32; x++)
+            {
+                t.SetPixel(x, groundY - height, steel);
+                t.SetPixel(x, groundY - height / 2, steel);
+            }
+        }
+        return t;
+    }
+
+    // Safety-tape stripes: the look of the transition card.
+    private static Texture Stripes(Color a, Color b)
+    {
+        var t = new Texture(Width, Height);
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+                t.SetPixel(x, y, (x + y) / 24 % 2 == 0 ? a : b);
+        return t;
+    }
+}

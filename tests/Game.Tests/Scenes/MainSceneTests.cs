@@ -1,0 +1,78 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+using Tethervale.TestSupport;
+
+public sealed class MainSceneTests : IDisposable
+{
+    private readonly TestHost _t = new();
+
+    public MainSceneTests()
+    {
+        GameSetup.Register(_t.Host);
+        _t.Host.LoadSceneNow(MainScene.Name);
+        _t.Frames(2);
+    }
+
+    public void Dispose() => _t.Dispose();
+
+    private static FallProtectionController Game => SceneObject.Find("FallProtectionController")!.GetComponent<FallProtectionController>()!;
+
+    [Fact]
+    public void Play_starts_the_clock_the_intro_panel_and_the_first_step_which_resets_the_record()
+    {
+        var state = GameStateData.instance!;
+        state.harnessIsDamaged = true;
+        var clock = Game.basicController!;
+        Assert.False(clock.runTime);
+
+        _t.Tap(new Vector2(640, 450));
+        Assert.Null(SceneObject.Find("Start Card"));
+        Assert.True(clock.runTime);
+        Assert.True(SceneObject.Find("Transition Panel")!.GetComponent<Panel>()!.Alpha > 0);
+
+        _t.Seconds(1.1f);
+        Assert.False(state.harnessIsDamaged);
+        Assert.NotNull(SceneObject.Find("Briefing Card"));
+    }
+
+    [Fact]
+    public void The_steps_that_exist_run_and_wrap_while_the_clock_counts_only_inside_them()
+    {
+        var clock = Game.basicController!;
+        _t.Tap(new Vector2(640, 450));
+        var steps = Game.gameSteps.Count;
+        var before = clock.remainingGameTime;
+        _t.Seconds(1.5f + steps * 7f);
+        Assert.True(clock.remainingGameTime < before);
+        Assert.True(before - clock.remainingGameTime < 1.5f + steps * 7f - steps * 2f);
+        Assert.Equal(0, Game.currentStep % steps);
+    }
+
+    [Fact]
+    public void A_missing_picture_is_reported_and_the_step_goes_on()
+    {
+        using var log = Log.Capture();
+        Game.transitionPanelController!.ShowPanel("Transitions/Nowhere", Color.White, Color.Black);
+        Game.bgSwapTexture!.SwapTextures("Backgrounds/Nowhere");
+        Assert.True(log.Contains("No texture found at Transitions/Nowhere"));
+        Assert.True(log.Contains("No texture found for Backgrounds/Nowhere"));
+        _t.Seconds(3);
+    }
+
+    [Fact]
+    public void The_pause_button_stops_everything_and_resume_brings_it_back()
+    {
+        _t.Tap(new Vector2(640, 450));
+        _t.Seconds(2.5f);
+        _t.Tap(new Vector2(1230, 40));
+        Assert.Equal(0, Time.TimeScale);
+        Assert.NotNull(SceneObject.Find("Paused"));
+        var left = Game.basicController!.remainingGameTime;
+        _t.Seconds(2);
+        Assert.Equal(left, Game.basicController.remainingGameTime);
+        _t.Tap(new Vector2(640, 420));
+        Assert.Equal(1, Time.TimeScale);
+        Assert.Null(SceneObject.Find("Paused"));
+    }
+}
