@@ -5,10 +5,15 @@ namespace Tethervale.Engine;
 
 /// <summary>
 /// The host's physics world over the physics library, stepped once per fixed step after the components'
-/// FixedUpdate: transforms moved by the game are pulled in, the world steps (single-threaded, so a run is
-/// repeatable), simulated transforms are pushed out, overloaded joints break, and then contact, trigger and
-/// joint-break events go to the components.
+/// FixedUpdate: transforms moved by the game are pulled in, the world steps single-threaded, simulated
+/// transforms are pushed out, overloaded joints break, and then contact, trigger and joint-break events go to
+/// the components in a fixed order.
 /// </summary>
+/// <remarks>
+/// The same scene stepped the same way gives the same positions within one process, but not across processes:
+/// the library orders its broad-phase pairs by a hash seeded per process, and so solves contacts in a different
+/// order. Outcomes that must replay across runs must not depend on the fine detail of a simulation.
+/// </remarks>
 public sealed partial class PhysicsWorld : EngineSystem
 {
     /// <summary>Substeps per physics step; four keep joints tight at a 0.02 s step.</summary>
