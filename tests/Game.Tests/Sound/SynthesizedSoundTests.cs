@@ -33,4 +33,40 @@ public sealed class SynthesizedSoundTests
         Assert.All(music, m => Assert.InRange(m.Length, 15f, 60f));
         Assert.All(music, m => Assert.InRange(m.Samples.ToArray().Max(Math.Abs), 0.3f, 0.7f));
     }
+
+    [Theory]
+    [InlineData("Sounds/select")]
+    [InlineData("Sounds/success")]
+    [InlineData("Sounds/failure")]
+    [InlineData("Music/morning")]
+    [InlineData("Music/dusk")]
+    public void Tonal_sounds_keep_their_energy_in_a_few_pitches_rather_than_spread_like_noise(string path)
+    {
+        // Spectral flatness: the geometric over the arithmetic mean of the power spectrum; white noise is near 1.
+        var power = AveragePowerSpectrum(GameSounds.All[path].Samples.ToArray(), 1024);
+        var geometric = Math.Exp(power.Average(p => Math.Log(p + 1e-18)));
+        Assert.InRange(geometric / power.Average(), 0, 0.05);
+    }
+
+    private static double[] AveragePowerSpectrum(float[] samples, int size)
+    {
+        var power = new double[size / 2];
+        var windows = Math.Max(1, Math.Min(8, samples.Length / size));
+        var hop = Math.Max(size, (samples.Length - size) / windows);
+        for (var w = 0; w < windows; w++)
+            for (var k = 1; k <= power.Length; k++)
+            {
+                double re = 0, im = 0;
+                for (var n = 0; n < size; n++)
+                {
+                    var i = w * hop + n;
+                    var x = i < samples.Length ? samples[i] * (0.5 - 0.5 * Math.Cos(2 * Math.PI * n / size)) : 0;
+                    var angle = 2 * Math.PI * k * n / size;
+                    re += x * Math.Cos(angle);
+                    im -= x * Math.Sin(angle);
+                }
+                power[k - 1] += re * re + im * im;
+            }
+        return power;
+    }
 }
