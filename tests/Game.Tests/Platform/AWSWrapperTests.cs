@@ -254,6 +254,7 @@ public class AWSWrapperTests
 
         Assert.True(f.Test.UntilPaced(() => f.Responses.Count == 1));
         Assert.NotSame(first, AWSWrapper.instance);
-        Assert.Equal("/y", server.Requests[^1].Path);
+        // The abandoned call may still reach the server, after the new one; only the new one is answered.
+        Assert.Contains(server.Requests.ToArray(), r => r.Path == "/y");
     }
 }
