@@ -16,6 +16,7 @@ public sealed class CapsuleCollider : Collider
         get => _radius;
         set
         {
+            if (_radius == value) return;
             _radius = value;
             ShapeChanged();
         }
@@ -27,6 +28,7 @@ public sealed class CapsuleCollider : Collider
         get => _height;
         set
         {
+            if (_height == value) return;
             _height = value;
             ShapeChanged();
         }

@@ -13,6 +13,7 @@ public abstract class Collider : Component
     private Vector3 _center;
 
     internal RigidBodyShape? Shape;
+    internal int Id = -1;
     internal PhysicsBody? Body;
 
     /// <summary>Whether the collider only reports overlaps (trigger events) and pushes nothing.</summary>
@@ -33,6 +34,7 @@ public abstract class Collider : Component
         get => _center;
         set
         {
+            if (_center == value) return;
             _center = value;
             ShapeChanged();
         }

@@ -8,7 +8,9 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsBody> _bodies = [];
     private readonly Dictionary<ulong, Collider> _colliderByShape = [];
+    private readonly Dictionary<int, Collider> _colliderById = [];
     private int _nextBodyId;
+    private int _nextColliderId;
 
     internal void AddRigidbody(Rigidbody rb)
     {
@@ -40,6 +42,9 @@ public sealed partial class PhysicsWorld
     internal void AddCollider(Collider c)
     {
         if (c.IsInWorld) return;
+        // A collider keeps its id while it lives, so its contacts survive shape rebuilds.
+        if (c.Id < 0) c.Id = _nextColliderId++;
+        _colliderById[c.Id] = c;
         if (OwnerOf(c)?.Body is { } body)
         {
             Attach(c, body);
@@ -55,6 +60,8 @@ public sealed partial class PhysicsWorld
     internal void RemoveCollider(Collider c)
     {
         if (c.Body is not { } body) return;
+        ForgetPairsOf(c);
+        _colliderById.Remove(c.Id);
         Detach(c);
         if (body.Owner is null) RemoveBody(body);
         else if (body.Colliders.Count > 0) body.Body.SetMassInertia(body.Owner.Mass);
@@ -120,7 +127,6 @@ public sealed partial class PhysicsWorld
     private void Detach(Collider c)
     {
         if (c.Body is not { } body || c.Shape is not { } shape) return;
-        ForgetPairsOf(c);
         body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         body.Colliders.Remove(c);
         _colliderByShape.Remove(shape.ShapeId);

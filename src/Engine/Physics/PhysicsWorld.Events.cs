@@ -5,25 +5,25 @@ namespace Tethervale.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Two shapes by their ids, the smaller first, so that sorting gives a fixed event order.</summary>
-    private readonly record struct ShapePair : IComparable<ShapePair>
+    /// <summary>Two colliders by their ids, the smaller first, so that sorting gives a fixed event order.</summary>
+    private readonly record struct ColliderPair : IComparable<ColliderPair>
     {
-        public ShapePair(ulong a, ulong b) => (A, B) = a < b ? (a, b) : (b, a);
+        public ColliderPair(int a, int b) => (A, B) = a < b ? (a, b) : (b, a);
 
-        public ulong A { get; }
+        public int A { get; }
 
-        public ulong B { get; }
+        public int B { get; }
 
-        public int CompareTo(ShapePair other) => A != other.A ? A.CompareTo(other.A) : B.CompareTo(other.B);
+        public int CompareTo(ColliderPair other) => A != other.A ? A.CompareTo(other.A) : B.CompareTo(other.B);
     }
 
     /// <summary>A contact as the first collider of its pair sees it.</summary>
     private sealed record ContactState(Collider A, Collider B, ContactPoint[] PointsForA, Vector3 VelocityOfBRelativeToA);
 
-    private Dictionary<ShapePair, ContactState> _contactsBefore = [];
-    private Dictionary<ShapePair, ContactState> _contactsNow = [];
-    private HashSet<ShapePair> _triggersBefore = [];
-    private HashSet<ShapePair> _triggerPairsNow = [];
+    private Dictionary<ColliderPair, ContactState> _contactsBefore = [];
+    private Dictionary<ColliderPair, ContactState> _contactsNow = [];
+    private HashSet<ColliderPair> _triggersBefore = [];
+    private HashSet<ColliderPair> _triggerPairsNow = [];
 
     private void DeliverEvents()
     {
@@ -45,10 +45,10 @@ public sealed partial class PhysicsWorld
             {
                 ref var data = ref arbiter.Handle.Data;
                 if (data.UsageMask == 0) continue;
-                var key = new ShapePair(data.Key.Key1, data.Key.Key2);
-                if (_contactsNow.ContainsKey(key)) continue;
-                if (!_colliderByShape.TryGetValue(key.A, out var a) || !_colliderByShape.TryGetValue(key.B, out var b)) continue;
-                _contactsNow[key] = Snapshot(arbiter, ref data, a, b);
+                if (!_colliderByShape.TryGetValue(data.Key.Key1, out var a) || !_colliderByShape.TryGetValue(data.Key.Key2, out var b)) continue;
+                if (a.Id > b.Id) (a, b) = (b, a);
+                var key = new ColliderPair(a.Id, b.Id);
+                if (!_contactsNow.ContainsKey(key)) _contactsNow[key] = Snapshot(arbiter, ref data, a, b);
             }
         }
     }
@@ -110,7 +110,7 @@ public sealed partial class PhysicsWorld
         foreach (var key in _triggersBefore)
         {
             if (_triggerPairsNow.Contains(key)) continue;
-            if (!_colliderByShape.TryGetValue(key.A, out var a) || !_colliderByShape.TryGetValue(key.B, out var b)) continue;
+            if (!_colliderById.TryGetValue(key.A, out var a) || !_colliderById.TryGetValue(key.B, out var b)) continue;
             if (IsResting(a) && IsResting(b)) _triggerPairsNow.Add(key);
         }
     }
@@ -129,17 +129,16 @@ public sealed partial class PhysicsWorld
         (_triggersBefore, _triggerPairsNow) = (_triggerPairsNow, _triggersBefore);
     }
 
-    private void SendTrigger(ShapePair key, Action<ITriggerListener, Collider> call)
+    private void SendTrigger(ColliderPair key, Action<ITriggerListener, Collider> call)
     {
-        if (!_colliderByShape.TryGetValue(key.A, out var a) || !_colliderByShape.TryGetValue(key.B, out var b)) return;
+        if (!_colliderById.TryGetValue(key.A, out var a) || !_colliderById.TryGetValue(key.B, out var b)) return;
         Deliver<ITriggerListener>(a.SceneObject, a.AttachedRigidbody, l => call(l, b));
         if (b.IsInWorld && a.IsInWorld) Deliver<ITriggerListener>(b.SceneObject, b.AttachedRigidbody, l => call(l, a));
     }
 
     private void ForgetPairsOf(Collider c)
     {
-        if (c.Shape is not { } shape) return;
-        var id = shape.ShapeId;
+        var id = c.Id;
         foreach (var d in new[] { _contactsBefore, _contactsNow })
             foreach (var k in d.Keys.Where(k => k.A == id || k.B == id).ToArray()) d.Remove(k);
         _triggersBefore.RemoveWhere(k => k.A == id || k.B == id);

@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
         {
             if (!world._colliderByShape.TryGetValue(shapeA.ShapeId, out var a) || !world._colliderByShape.TryGetValue(shapeB.ShapeId, out var b)) return true;
             if (!a.IsTrigger && !b.IsTrigger) return true;
-            world._triggerPairsNow.Add(new ShapePair(shapeA.ShapeId, shapeB.ShapeId));
+            world._triggerPairsNow.Add(new ColliderPair(a.Id, b.Id));
             return false;
         }
     }

@@ -53,6 +53,46 @@ public class BodyTests
         Assert.InRange(box.Transform.Position.X, 1.9f, 2.1f);
     }
 
+    [Theory]
+    [InlineData(1, 1.0f)] // standing on end: half the height
+    [InlineData(0, 0.3f)] // lying along X: the radius
+    [InlineData(2, 0.3f)] // lying along Z: the radius
+    public void A_capsule_rests_on_its_side_or_its_end_by_its_direction(int direction, float restingHeight)
+    {
+        using var t = new TestHost();
+        PhysicsScene.Floor();
+        var limb = new SceneObject("Shin");
+        limb.Transform.Position = new Vector3(0, 2, 0);
+        var capsule = limb.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 2f;
+        capsule.Direction = direction;
+        var body = limb.AddComponent<Rigidbody>();
+        body.AngularDrag = 5f;
+
+        t.GameSeconds(3f);
+
+        Assert.InRange(limb.Transform.Position.Y, restingHeight - 0.03f, restingHeight + 0.03f);
+    }
+
+    [Fact]
+    public void Torque_turns_a_floating_body_and_an_impulse_torque_at_once()
+    {
+        using var t = new TestHost();
+        var box = PhysicsScene.Box("Box", new Vector3(0, 3, 0), mass: 6f);
+        box.UseGravity = false;
+        box.AngularDrag = 0f;
+
+        box.AddTorque(new Vector3(0, 0, 1), ForceMode.Impulse); // inertia of a unit 6 kg box: 1 kg·m² about each axis
+        Assert.InRange(box.AngularVelocity.Z, 0.99f, 1.01f);
+        box.AngularVelocity = Vector3.Zero;
+        box.AddTorque(new Vector3(0, 5, 0));
+        t.GameSeconds(0.1f);
+
+        Assert.True(box.AngularVelocity.Y > 0.05f, $"w {box.AngularVelocity}");
+        Assert.True(MathF.Abs(box.AngularVelocity.X) < 1e-3f);
+    }
+
     [Fact]
     public void A_moved_transform_carries_its_body_along()
     {

@@ -40,6 +40,34 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_collider_resized_every_frame_keeps_its_contact_until_it_leaves()
+    {
+        using var t = new TestHost();
+        var edge = new SceneObject("Box002");
+        edge.Transform.Position = new Vector3(0, 1, 0);
+        edge.AddComponent<BoxCollider>();
+        var rope = new SceneObject("Collider");
+        rope.Transform.Position = new Vector3(0, 1.5f, 0);
+        var box = rope.AddComponent<BoxCollider>();
+        var body = rope.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        var log = rope.AddComponent<EventLog>();
+
+        for (var i = 0; i < 30; i++)
+        {
+            box.Size = new Vector3(2f + i * 0.01f, 0.1f, 0.1f);
+            rope.Transform.Position = new Vector3(0, 1.5f, 0);
+            t.Frames();
+        }
+        Assert.Single(log.Begins);
+        Assert.Same(edge, log.Begins[0].OtherObject);
+
+        rope.Transform.Position = new Vector3(0, 4, 0);
+        t.GameSeconds(0.1f);
+        Assert.Same(edge, Assert.Single(log.Ends).OtherObject);
+    }
+
+    [Fact]
     public void Events_reach_the_body_object_when_the_collider_sits_on_a_child()
     {
         using var t = new TestHost();
