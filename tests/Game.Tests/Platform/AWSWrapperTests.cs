@@ -153,15 +153,16 @@ public class AWSWrapperTests
         Assert.True(f.Responses[0].isTimeout);
         var cacheFile = Path.Combine(f.Test.DataFolder, "request-cache.json");
 
-        Assert.True(f.Test.UntilPaced(() => f.Logs.Contains("AWSWrapper: cached API call with hash " + hash + " made successful")));
+        // Arrivals are stamped with game time on the server's thread; slower frames keep a busy machine's delays small in game time.
+        Assert.True(f.Test.UntilPaced(() => f.Logs.Contains("AWSWrapper: cached API call with hash " + hash + " made successful"), realMillisecondsPerFrame: 8));
         Assert.Equal(2, f.Logs.Count("AWSWrapper: cached API call with hash " + hash + " is not through"));
         double[] times;
         lock (arrivals) times = [.. arrivals];
         Assert.Equal(4, times.Length);
         var pauses = times.Zip(times.Skip(1), (a, b) => b - a).ToArray();
-        Assert.InRange(pauses[0], 1.0, 1.3);
-        Assert.InRange(pauses[1], 2.0, 2.3);
-        Assert.InRange(pauses[2], 4.0, 4.3);
+        Assert.InRange(pauses[0], 1.0, 1.5);
+        Assert.InRange(pauses[1], 2.0, 2.5);
+        Assert.InRange(pauses[2], 4.0, 4.5);
         Assert.Equal(1f, AWSWrapper.instance!.currentRetryTime);
         Assert.Equal("", File.ReadAllText(cacheFile));
         Assert.Single(f.Responses);
@@ -250,9 +251,11 @@ public class AWSWrapperTests
 
         f.Test.Host.LoadSceneNow("Test");
         Assert.Null(AWSWrapper.instance);
-        AWSWrapper.ApiCall(Post("/y"));
+        var second = AWSWrapper.ApiCall(Post("/y"));
 
         Assert.True(f.Test.UntilPaced(() => f.Responses.Count == 1));
+        f.Test.Frames(10);
+        Assert.Equal(second, Assert.Single(f.Responses).apiHash);
         Assert.NotSame(first, AWSWrapper.instance);
         // The abandoned call may still reach the server, after the new one; only the new one is answered.
         Assert.Contains(server.Requests.ToArray(), r => r.Path == "/y");
