@@ -1,0 +1,147 @@
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+
+/// <summary>Shows the building the worker will fall from and offers one suitable and one unsuitable connecting device;
+/// the confirmed choice sets the fall geometry and the connector in the scenario record and is graded.</summary>
+public sealed partial class SelectConnectionDeviceController : Component
+{
+    public const string EmptyHeightText = "Height: --'";
+
+    public ConnectorDevice selectedDevice = ConnectorDevice.None;
+    // Building templates by name, in the order of BuildingType.
+    public List<string> buildingTemplates = [];
+    public SceneObject? buildingSpawnPoint;
+    public List<SceneObject> allLanyardButtons = [];
+    public List<SceneObject> _30Foot_GoodLanyardButtons = [];
+    public List<SceneObject> _30Foot_BadLanyardButtons = [];
+    public List<SceneObject> _18Foot_GoodLanyardButtons = [];
+    public List<SceneObject> _18Foot_BadLanyardButtons = [];
+    public List<SceneObject> _16Foot_GoodLanyardButtons = [];
+    public List<SceneObject> _16Foot_BadLanyardButtons = [];
+    public Grid? buttonDisplayGrid;
+    public Grid? buttonStorageGrid;
+    public SceneObject? currentBuilding;
+    // Fall height of the shown building, in feet.
+    public float currentHeight;
+    public TextMesh? heightText;
+    public Tweener? analyzeButtonTween;
+    public FallProtectionController? game;
+    public float webLanyardLength = 6;
+    public float ropeLanyardLength = 6;
+    public float webLanayardShkAbsrb = 9.5f;
+    public float retractingLanyardLength = 5;
+    public float twoWebLanyardsLength = 12;
+    public Label? buttonLabel;
+
+    // Set once the choice is graded, so a second tap on confirm cannot grade again and skip a step.
+    private bool _analyzed;
+
+    protected override void Start()
+    {
+        game = SceneObject.Find("FallProtectionController")?.GetComponent<FallProtectionController>();
+        if (heightText is not null) heightText.Text = EmptyHeightText;
+    }
+
+    public void SetupScene()
+    {
+        _analyzed = false;
+        StoreAllButtons();
+        if (currentBuilding is not null) SceneObject.DestroyImmediate(currentBuilding);
+        currentBuilding = null;
+
+        var state = GameStateData.instance;
+        var heightClass = state?.buildingHeight ?? 0;
+        var anchor = state?.selectedAnchorPointType ?? AnchorPointType.IBeam;
+        var (type, height) = BuildingFor(heightClass, anchor);
+        if (state is not null) state.buildingType = type;
+        currentHeight = height;
+        currentBuilding = BuildBuilding(type);
+
+        var (good, bad) = ButtonListsFor(heightClass);
+        Offer(good);
+        Offer(bad);
+        if (currentBuilding is not null && buildingSpawnPoint is not null)
+        {
+            currentBuilding.Transform.SetParent(buildingSpawnPoint.Transform, keepWorldPlacement: false);
+            currentBuilding.Transform.LocalScale = System.Numerics.Vector3.One;
+            currentBuilding.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        }
+        buttonDisplayGrid?.Shuffle();
+        if (state is not null) state.fallHeight = currentHeight;
+    }
+
+    public void Analyze()
+    {
+        if (_analyzed) return;
+        _analyzed = true;
+        var state = GameStateData.instance;
+        if (state is not null)
+        {
+            state.lineLength += LengthOf(selectedDevice);
+            state.selectedConnectorDevice = selectedDevice;
+        }
+        var heightClass = state?.buildingHeight ?? 0;
+        var good = selectedDevice == ConnectorDevice.SelfRetractingLanyard5
+            || (selectedDevice == ConnectorDevice.WebLanyard6ShkAbsrb3_5 && heightClass == 2);
+        if (good) game?.AddGoodPoints();
+        else game?.AddBadPoints();
+        Task.DeferredCall(0f, () => game?.EndCurrentStep());
+    }
+
+    public void EndThisStep() => game?.EndCurrentStep();
+
+    public void Reset()
+    {
+        if (heightText is not null) heightText.Text = EmptyHeightText;
+        analyzeButtonTween?.PlayReverse();
+    }
+
+    /// <summary>The building and the fall height below the anchor for a height class (0 = 16 ft, 1 = 18 ft, 2 = 30 ft) and anchor type.</summary>
+    public static (BuildingType Type, float FallHeight) BuildingFor(int heightClass, AnchorPointType anchor)
+    {
+        var kind = anchor switch
+        {
+            AnchorPointType.HandRail => 1,
+            AnchorPointType.Column => 2,
+            _ => 0,
+        };
+        var (building, handRailLoss) = heightClass switch
+        {
+            <= 0 => (16f, 6f),
+            1 => (18f, 9f),
+            _ => (30f, 9f),
+        };
+        var row = Math.Clamp(heightClass, 0, 2);
+        var height = kind switch
+        {
+            1 => building - handRailLoss,
+            2 => building - 9f,
+            _ => building,
+        };
+        return ((BuildingType)(row * 3 + kind), height);
+    }
+
+    private float LengthOf(ConnectorDevice device) => device switch
+    {
+        ConnectorDevice.RopeLanyard6 => ropeLanyardLength,
+        ConnectorDevice.SelfRetractingLanyard5 => retractingLanyardLength,
+        ConnectorDevice.WebLanyard6ShkAbsrb3_5 => webLanayardShkAbsrb,
+        ConnectorDevice.WebLanyard6 => webLanyardLength,
+        _ => twoWebLanyardsLength,
+    };
+
+    private (List<SceneObject> Good, List<SceneObject> Bad) ButtonListsFor(int heightClass) => heightClass switch
+    {
+        <= 0 => (_16Foot_GoodLanyardButtons, _16Foot_BadLanyardButtons),
+        1 => (_18Foot_GoodLanyardButtons, _18Foot_BadLanyardButtons),
+        _ => (_30Foot_GoodLanyardButtons, _30Foot_BadLanyardButtons),
+    };
+
+    private SceneObject? BuildBuilding(BuildingType type)
+    {
+        var index = (int)type;
+        if (index < buildingTemplates.Count) return SceneObject.Instantiate(buildingTemplates[index]);
+        Log.Warning($"{Name}: no building template for {type}.");
+        return null;
+    }
+}
