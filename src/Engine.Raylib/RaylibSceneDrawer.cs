@@ -9,6 +9,7 @@ internal sealed class RaylibSceneDrawer : IDisposable
     private RaylibLitShader3D? _shader;
     private RaylibMeshes3D? _meshes;
     private RaylibRenderTargets3D? _targets;
+    private readonly RaylibFonts _fonts = new();
     private Material _material;
     private Texture2D _white;
 
@@ -95,21 +96,23 @@ internal sealed class RaylibSceneDrawer : IDisposable
         }
     }
 
-    private static void DrawLabel(TextDraw text, CameraView view, Camera3D camera, int width, int height)
+    private void DrawLabel(TextDraw text, CameraView view, Camera3D camera, int width, int height)
     {
         var depth = Vector3.Dot(text.Position - view.Position, view.Forward);
         if (depth <= view.Near) return;
         var size = text.Height * height / (2f * depth * MathF.Tan(view.FieldOfView * MathF.PI / 360f));
         if (size < 2f) return;
         var at = Raylib_cs.Raylib.GetWorldToScreenEx(text.Position, camera, width, height);
-        var font = Raylib_cs.Raylib.GetFontDefault();
-        var spacing = size / 10f;
+        // Two loaded sizes serve every distance, scaled when drawn.
+        var font = _fonts.Get(UI.Font.Default, size <= 40f ? 32 : 64);
+        var spacing = 0f;
         var extent = Raylib_cs.Raylib.MeasureTextEx(font, text.Text, size, spacing);
         Raylib_cs.Raylib.DrawTextEx(font, text.Text, at - extent / 2f, size, spacing, RaylibBackend.ToRl(text.Color));
     }
 
     public void Dispose()
     {
+        _fonts.Dispose();
         if (_shader is null) return;
         _targets!.Dispose();
         _meshes!.Dispose();

@@ -52,6 +52,13 @@ public class WindowDrawingTests
             rope.Width = 0.15f;
             rope.Color = Color.White;
 
+            var label = new SceneObject("Label");
+            label.Transform.Position = new Vector3(0, 2.2f, 0);
+            var text = label.AddComponent<TextMesh>();
+            text.Text = "Höhe: 16'";
+            text.CharacterSize = 0.5f;
+            text.Color = Color.Yellow;
+
             var picture = new RenderTexture(64, 64, "Preview");
             var preview = CameraAt(new Vector3(0, 10, -2), new Vector3(0, 10, 0));
             preview.TargetTexture = picture;
@@ -82,6 +89,15 @@ public class WindowDrawingTests
                 Assert.True(b.B > 60 && b.B < 250 && b.R < 80, $"glass {b}");
                 var w = At(new Vector3(0, -1.5f, -2));
                 Assert.True(w.R > 200 && w.G > 200 && w.B > 200, $"rope {w}");
+                var labelAt = camera.WorldToScreenPoint(label.Transform.Position);
+                var yellow = 0;
+                for (var y = (int)labelAt.Y - 20; y < labelAt.Y + 20; y++)
+                    for (var x = (int)labelAt.X - 80; x < labelAt.X + 80; x++)
+                    {
+                        var c = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                        if (c.R > 150 && c.G > 150 && c.B < 90) yellow++;
+                    }
+                Assert.True(yellow > 50, $"label pixels {yellow}");
             }
             finally
             {
