@@ -13,7 +13,8 @@ public static class UIBuild
         return o;
     }
 
-    /// <summary>A panel of a size at a position (top-level panels cover the screen when no size is given).</summary>
+    /// <summary>A panel of a size centred at a position, or, without a size, one that fills its parent (the screen for a
+    /// top-level panel) with its pivot at the top-left, so its children are placed in screen points from there.</summary>
     public static Panel Panel(string name, Transform? parent = null, int depth = 0, Vector2? position = null, Vector2? size = null)
     {
         var o = Object(name, parent, position ?? Vector2.Zero);
@@ -24,6 +25,7 @@ public static class UIBuild
         {
             p.Anchor = Anchor.Stretch;
             p.Size = Vector2.Zero;
+            p.Pivot = Vector2.Zero;
         }
         return p;
     }
