@@ -6,19 +6,26 @@ namespace Tethervale.TestSupport;
 
 public sealed partial class TestHost
 {
-    /// <summary>The centre of the named object's widget on the screen, laid out as it stands now.</summary>
+    /// <summary>Where the named object shows on the screen: its widget's centre as laid out now, or else its position
+    /// as the main camera sees it.</summary>
     public Vector2 PointOf(string objectName)
     {
         var target = SceneObject.Find(objectName) ?? throw new InvalidOperationException($"There is no active object named '{objectName}'.");
-        var widget = target.GetComponent<Widget>() ?? throw new InvalidOperationException($"'{objectName}' has no widget to tap.");
-        UILayer.For(Host).Layout();
-        return widget.ScreenRect.PointAt(new Vector2(0.5f, 0.5f));
+        if (target.GetComponent<Widget>() is { } widget)
+        {
+            UILayer.For(Host).Layout();
+            return widget.ScreenRect.PointAt(new Vector2(0.5f, 0.5f));
+        }
+        var camera = Host.GetSystem<RenderSystem>()?.MainCamera ?? throw new InvalidOperationException($"'{objectName}' has no widget and there is no camera to see it.");
+        var p = camera.WorldToScreenPoint(target.Transform.Position);
+        if (p.Z <= 0) throw new InvalidOperationException($"'{objectName}' is behind the camera.");
+        return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>Taps the centre of the named object's widget.</summary>
+    /// <summary>Taps the named object: the centre of its widget, or its position as the main camera sees it.</summary>
     public void Tap(string objectName) => Tap(PointOf(objectName));
 
-    /// <summary>Drags from the centre of the named object's widget to a screen point.</summary>
+    /// <summary>Drags from where the named object shows to a screen point.</summary>
     public void Drag(string objectName, Vector2 to, int moveFrames = 10) => Drag(PointOf(objectName), to, moveFrames);
 
     /// <summary>Puts the finger down at a point and runs one frame.</summary>

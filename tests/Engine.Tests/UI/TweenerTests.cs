@@ -83,6 +83,21 @@ public sealed class TweenerTests
     }
 
     [Fact]
+    public void Toggle_plays_forward_from_zero_and_turns_a_running_tween_back()
+    {
+        var (host, tween, _) = AlphaTween();
+        using var _h = host;
+        tween.Toggle();
+        Assert.Equal((TweenDirectionSign.Forward, true), (tween.Direction, tween.Enabled));
+        host.Frames(4);
+        Assert.Equal(0.4f, tween.Factor, 3);
+        tween.Toggle();
+        Assert.Equal(TweenDirectionSign.Reverse, tween.Direction);
+        host.Frames(2);
+        Assert.Equal(0.2f, tween.Factor, 3);
+    }
+
+    [Fact]
     public void The_delay_counts_from_the_first_update_and_again_after_a_pause()
     {
         var (host, tween, _) = AlphaTween();

@@ -104,8 +104,8 @@ public class TouchTrackerTests
         forward.DraggedOver += (dragged, t) => seen.Add("over:" + dragged?.Name);
         host.Frames(2);
 
-        host.Tap(new Vector2(640, 360));
-        host.Drag(new Vector2(200, 360), new Vector2(700, 360));
+        host.Tap("Strap");
+        host.Drag(new Vector2(200, 360), host.PointOf("Strap"));
 
         Assert.Equal(["press:True", "press:False", "click:Controller", "over:"], seen);
     }

@@ -1,6 +1,6 @@
 namespace Tethervale.Engine.UI;
 
-/// <summary>Tweens the alpha of the widget (or else the canvas group) on its object.</summary>
+/// <summary>Tweens the alpha of the widget on its object, or else of its canvas group, or else of its mesh renderer.</summary>
 public sealed class TweenAlpha : ValueTweener<float>
 {
     /// <summary>Makes an alpha tweener from 1 to 1.</summary>
@@ -13,11 +13,12 @@ public sealed class TweenAlpha : ValueTweener<float>
     /// <inheritdoc />
     public override float Value
     {
-        get => GetComponent<Widget>()?.Alpha ?? GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+        get => GetComponent<Widget>()?.Alpha ?? GetComponent<CanvasGroup>()?.Alpha ?? GetComponent<MeshRenderer>()?.Alpha ?? 1f;
         set
         {
             if (GetComponent<Widget>() is { } w) w.Alpha = value;
             else if (GetComponent<CanvasGroup>() is { } g) g.Alpha = value;
+            else if (GetComponent<MeshRenderer>() is { } r) r.Alpha = value;
         }
     }
 
