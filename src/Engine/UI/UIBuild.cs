@@ -14,7 +14,7 @@ public static class UIBuild
     }
 
     /// <summary>A panel of a size centred at a position, or, without a size, one that fills its parent (the screen for a
-    /// top-level panel) with its pivot at the top-left, so its children are placed in screen points from there.</summary>
+    /// top-level panel); children are placed from the panel's centre unless they choose another anchor.</summary>
     public static Panel Panel(string name, Transform? parent = null, int depth = 0, Vector2? position = null, Vector2? size = null)
     {
         var o = Object(name, parent, position ?? Vector2.Zero);
@@ -25,7 +25,6 @@ public static class UIBuild
         {
             p.Anchor = Anchor.Stretch;
             p.Size = Vector2.Zero;
-            p.Pivot = Vector2.Zero;
         }
         return p;
     }
