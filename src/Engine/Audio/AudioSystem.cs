@@ -40,9 +40,6 @@ public sealed class AudioSystem : EngineSystem
         }
     }
 
-    /// <summary>The sources with something playing or paused.</summary>
-    public IReadOnlyList<AudioSource> PlayingSources => _playing;
-
     internal void Track(AudioSource source)
     {
         if (!_playing.Contains(source)) _playing.Add(source);
