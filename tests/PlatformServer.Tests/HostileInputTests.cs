@@ -1,5 +1,6 @@
 using System.Net;
 using Microsoft.EntityFrameworkCore;
+using Tethervale.PlatformServer.Tests.Scenarios;
 using Tethervale.PlatformServer.Tests.Support;
 
 namespace Tethervale.PlatformServer.Tests;
@@ -41,16 +42,7 @@ public sealed class HostileInputTests(ServerFixture server) : IClassFixture<Serv
     }
 
     [Fact]
-    public async Task Names_with_quotes_and_sql_are_stored_and_answered_exactly()
-    {
-        const string first = "Robert'); DROP TABLE \"Accounts\";--";
-        const string last = "\"Bobby\" \\ Tables <i>";
-        var email = await server.NewAccountAsync(first, last);
-        var (token, _) = await Client.SignInAsync(email, ServerFixture.Password);
-        var profile = await Client.GetProfileAsync(token);
-        Assert.Equal(first, profile.Data.GetProperty("firstName").GetString());
-        Assert.Equal(last, profile.Data.GetProperty("lastName").GetString());
-    }
+    public Task Names_with_quotes_and_sql_are_stored_and_answered_exactly() => ChainScenarios.NamesAreStoredExactlyAsync(server);
 
     [Fact]
     public async Task An_oversized_body_is_refused_with_413_and_the_endpoint_code()

@@ -1,3 +1,4 @@
+using Tethervale.PlatformServer.Tests.Scenarios;
 using Tethervale.PlatformServer.Tests.Support;
 
 namespace Tethervale.PlatformServer.Tests;
@@ -7,19 +8,7 @@ public sealed class TokenTests(ServerFixture server) : IClassFixture<ServerFixtu
     private GameClient Client => server.Client;
 
     [Fact]
-    public async Task An_expired_access_token_is_refused_until_the_refresh_call_renews_it()
-    {
-        var (_, access, refresh) = await server.RegisteredPlayerAsync();
-        server.Clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromMinutes(1));
-
-        Assert.Equal(10603, (await Client.GetProfileAsync(access)).Code);
-        Assert.Equal(10703, (await Client.RegisterGameAsync(access)).Code);
-        Assert.Equal(10804, (await Client.ScoreEventAsync(access, 1, 1)).Code);
-
-        Assert.Equal(10900, (await Client.RefreshAsync(access, refresh)).Code);
-        Assert.Equal(10600, (await Client.GetProfileAsync(access)).Code);
-        Assert.Equal(10800, (await Client.ScoreEventAsync(access, 1, 1)).Code);
-    }
+    public Task An_expired_access_token_is_refused_until_the_refresh_call_renews_it() => ChainScenarios.RefreshRenewsAnExpiredAccessTokenAsync(server);
 
     [Fact]
     public async Task Refresh_needs_the_refresh_token_of_the_same_sign_in_before_it_expires()

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.EntityFrameworkCore;
+using Tethervale.PlatformServer.Accounts;
 using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Data.Entities;
 
@@ -9,18 +10,31 @@ namespace Tethervale.PlatformServer.Api;
 public sealed record EventOutcome(int Code, IReadOnlyList<Badge> NewBadges);
 
 /// <summary>Checks a game's events against its schemas and applies them to the player's progress.</summary>
-public sealed class EventProcessor(PlatformDbContext db, WriteGate gate, TimeProvider clock)
+public sealed class EventProcessor(PlatformDbContext db, GameCatalog catalog, WriteGate gate, TimeProvider clock)
 {
     private const int ConflictRetries = 3;
 
-    public async Task<EventOutcome> ApplyAsync(int accountId, string game, IReadOnlyList<GameEvent> events, CancellationToken ct)
+    /// <summary>Applies the events of the player signed in with this access token.</summary>
+    public async Task<EventOutcome> ApplyAsync(string accessToken, string game, IReadOnlyList<GameEvent> events, CancellationToken ct)
     {
-        var registrationId = await db.GameRegistrations.AsNoTracking()
-            .Where(r => r.AccountId == accountId && r.GameId == game)
-            .Select(r => (int?)r.Id)
+        // The sign-in and the registration in one query: events are the busiest call.
+        var hash = TokenService.Hash(accessToken);
+        var player = await db.Sessions.AsNoTracking()
+            .Where(s => s.AccessTokenHash == hash)
+            .Select(s => new
+            {
+                s.AccountId,
+                s.AccessExpiresAt,
+                RegistrationId = db.GameRegistrations
+                    .Where(r => r.AccountId == s.AccountId && r.GameId == game)
+                    .Select(r => (int?)r.Id)
+                    .FirstOrDefault(),
+            })
             .FirstOrDefaultAsync(ct);
-        if (registrationId is null) return Fail(ResultCodes.EventGameNotRegistered);
-        var schemas = await db.EventSchemas.AsNoTracking().Include(s => s.Fields).Where(s => s.GameId == game).ToListAsync(ct);
+        if (player is null || player.AccessExpiresAt <= clock.GetUtcNow()) return Fail(ResultCodes.EventInvalidToken);
+        if (player.RegistrationId is not { } registrationId) return Fail(ResultCodes.EventGameNotRegistered);
+        var accountId = player.AccountId;
+        var schemas = await catalog.SchemasAsync(db, game, ct);
         if (schemas.Count == 0) return Fail(ResultCodes.EventNoSchemas);
         var changes = Collect(events, schemas);
         if (changes is null) return Fail(ResultCodes.EventInvalidEvents);
@@ -29,7 +43,7 @@ public sealed class EventProcessor(PlatformDbContext db, WriteGate gate, TimePro
         {
             try
             {
-                return new EventOutcome(ResultCodes.EventSuccess, await StoreAsync(accountId, registrationId.Value, changes, ct));
+                return new EventOutcome(ResultCodes.EventSuccess, await StoreAsync(accountId, registrationId, changes, ct));
             }
             catch (DbUpdateException) when (attempt < ConflictRetries)
             {
@@ -84,12 +98,12 @@ public sealed class EventProcessor(PlatformDbContext db, WriteGate gate, TimePro
     }
 
     /// <summary>What the events ask to change, or null when one of them does not fit its schema.</summary>
-    private static ProgressChanges? Collect(IReadOnlyList<GameEvent> events, List<EventSchema> schemas)
+    private static ProgressChanges? Collect(IReadOnlyList<GameEvent> events, IReadOnlyList<EventSchema> schemas)
     {
         var changes = new ProgressChanges();
         foreach (var gameEvent in events)
         {
-            var schema = schemas.Find(s => s.EventName == gameEvent.Name);
+            var schema = schemas.FirstOrDefault(s => s.EventName == gameEvent.Name);
             if (schema is null || !schema.Fields.TrueForAll(f => Fits(gameEvent.Data, f))) return null;
             switch (schema.Kind)
             {

@@ -70,10 +70,7 @@ public static class GamesApi
         if (accessToken is null || game is null || events is null) return LumersAnswer.With(ResultCodes.EventMissing);
         if (!GameEvent.TryParseAll(events.Value, out var parsed)) return LumersAnswer.With(ResultCodes.EventInvalidArguments);
 
-        var services = context.RequestServices;
-        var accountId = await services.GetRequiredService<TokenService>().FindAccountAsync(accessToken, ct);
-        if (accountId is null) return LumersAnswer.With(ResultCodes.EventInvalidToken);
-        var outcome = await services.GetRequiredService<EventProcessor>().ApplyAsync(accountId.Value, game, parsed, ct);
+        var outcome = await context.RequestServices.GetRequiredService<EventProcessor>().ApplyAsync(accessToken, game, parsed, ct);
         if (outcome.Code != ResultCodes.EventSuccess) return LumersAnswer.With(outcome.Code);
         var links = new SiteLinks(context);
         var badges = outcome.NewBadges.Select(b => new EarnedBadgeAnswer(new BadgeAnswer(

@@ -7,6 +7,7 @@ using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Options;
+using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Hosting;
 
 namespace Tethervale.PlatformServer.Api;
@@ -32,9 +33,12 @@ internal static class LumersEndpoint
         if (body is null) return LumersAnswer.With(codes.MissingArguments);
         try
         {
+            // One connection for all the queries of the call, instead of one per query.
+            await context.RequestServices.GetRequiredService<PlatformDbContext>().Database.OpenConnectionAsync(ct);
             return await handler(body, context, ct);
         }
-        catch (Exception e) when (e is DbException or DbUpdateException or TimeoutException)
+        catch (Exception e) when (e is DbException or DbUpdateException or TimeoutException
+            or InvalidOperationException { InnerException: DbException })
         {
             context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger("Tethervale.PlatformServer.Api")
                 .LogError("Store failure in {Path}: {Error}: {Message}", context.Request.Path, e.GetType().Name, e.Message);

@@ -13,7 +13,14 @@ internal static class DatabaseSetup
         if (IsPostgres(connectionString, settings.Database))
         {
             services.AddSingleton<WriteGate>(new WriteGate(serialize: false));
-            services.AddDbContextPool<PlatformDbContext, PostgresPlatformDbContext>(o => o.UseNpgsql(connectionString));
+            // Each request holds a connection while it runs; a bounded pool makes bursts queue here
+            // instead of running the server out of connection slots.
+            var postgres = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
+            if (!connectionString!.Contains("Pool Size", StringComparison.OrdinalIgnoreCase))
+            {
+                postgres.MaxPoolSize = settings.DatabaseConnections;
+            }
+            services.AddDbContextPool<PlatformDbContext, PostgresPlatformDbContext>(o => o.UseNpgsql(postgres.ConnectionString));
             return;
         }
         var sqlite = new SqliteConnectionStringBuilder(connectionString ?? "")

@@ -15,6 +15,8 @@ public sealed class PlatformSettings
     public string? PublicBaseUrl { get; set; }
     /// <summary>Key the reverse-geocoding endpoint checks; every lookup is refused while unset.</summary>
     public string? GeocodingKey { get; set; }
+    /// <summary>Most connections to a PostgreSQL server at once, unless the connection string sets its pool size.</summary>
+    public int DatabaseConnections { get; set; } = 32;
     public TimeSpan AccessTokenLifetime { get; set; } = TimeSpan.FromDays(1);
     public TimeSpan RefreshTokenLifetime { get; set; } = TimeSpan.FromDays(30);
     /// <summary>Login calls one client address may make per minute.</summary>

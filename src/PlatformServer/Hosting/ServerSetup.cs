@@ -45,7 +45,8 @@ internal static class ServerSetup
         // The hosting diagnostics log full request paths, and profile paths carry access tokens.
         builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.AspNetCore.Routing", LogLevel.Warning);
-        builder.Logging.AddFilter("Microsoft.EntityFrameworkCore", LogLevel.Warning);
+        // Store failures are logged once, by the endpoint that met them; expected unique-key races are not failures.
+        builder.Logging.AddFilter("Microsoft.EntityFrameworkCore", LogLevel.Critical);
 
         DatabaseSetup.AddPlatformDatabase(services, builder.Configuration.GetConnectionString("Platform"), settings);
         services.AddDataProtection()
@@ -59,6 +60,7 @@ internal static class ServerSetup
         services.AddScoped<EventProcessor>();
         services.AddScoped<CertificateMailer>();
         services.AddSingleton<PlaceDirectory>();
+        services.AddSingleton<GameCatalog>();
         services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
         services.AddRateLimiter(o =>
         {

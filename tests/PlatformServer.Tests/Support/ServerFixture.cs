@@ -24,7 +24,7 @@ public class ServerFixture : IAsyncLifetime
     /// <summary>A connection string, or null for the SQLite file in the data folder.</summary>
     protected virtual string? ConnectionString => null;
 
-    public async Task InitializeAsync()
+    public virtual async Task InitializeAsync()
     {
         _server = await PlatformServerHost.StartAsync(new PlatformServerOptions
         {
