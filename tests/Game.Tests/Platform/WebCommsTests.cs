@@ -85,6 +85,11 @@ public class WebCommsTests
         Assert.False(BadgeController.loadingBadges);
         AssertNoSecretLogged(f, ScriptedPlatform.AccessToken, ScriptedPlatform.RefreshToken);
         Assert.True(f.Logs.Contains("Login Request: {\"email\": \"ann@example.org\",\"password\": \"(left out)\"}"));
+
+        WebComms.BasicLogout();
+        Assert.False(WebComms.LoggedIn());
+        Assert.Equal((null, ScriptedPlatform.RefreshToken, ""), (WebComms.accessToken, WebComms.refreshToken, CurrentLumer.lmid));
+        Assert.Equal(["log in", "log out"], ads.Calls);
     }
 
     [Fact]
