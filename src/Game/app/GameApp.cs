@@ -5,7 +5,7 @@ using Tethervale.Engine.Raylib;
 public static class GameApp
 {
     /// <summary>The scene a run starts in when none is asked for.</summary>
-    public const string FirstScene = TitleScene.Name;
+    public const string FirstScene = MainMenuScene.Name;
 
     /// <summary>Runs the game with the given options; returns the process exit code.</summary>
     public static int Run(GameLaunchOptions options)

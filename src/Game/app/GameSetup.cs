@@ -7,7 +7,7 @@ public static class GameSetup
     public static void Register(EngineHost host)
     {
         GameSounds.Register(host);
-        host.Scenes.Register(TitleScene.Name, TitleScene.Build);
         host.Scenes.Register(MainScene.Name, MainScene.Build);
+        host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
     }
 }

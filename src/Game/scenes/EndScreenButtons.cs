@@ -13,7 +13,7 @@ public sealed class EndScreenButtons : Component
     public void Restart_OnClick() => Load(MainScene.Name);
 
     /// <summary>Goes back to the main menu.</summary>
-    public void MainMenu_OnClick() => Load(SceneManager.CanLoad("MainMenu") ? "MainMenu" : TitleScene.Name);
+    public void MainMenu_OnClick() => Load(MainMenuScene.Name);
 
     private static void Load(string scene)
     {

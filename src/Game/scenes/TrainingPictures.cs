@@ -17,6 +17,7 @@ public static class TrainingPictures
     /// <summary>Paints every picture and registers it with the current host's resources.</summary>
     public static void Register()
     {
+        if (Resources.Load<Texture>(SiteBackground) is not null) return;
         Put(SiteBackground, Sky(new Color(0.45f, 0.66f, 0.9f), new Color(0.86f, 0.92f, 0.98f), groundAt: 0.72f, new Color(0.55f, 0.5f, 0.42f)));
         Put(HarnessBackground, Sky(new Color(0.22f, 0.26f, 0.33f), new Color(0.42f, 0.47f, 0.55f), groundAt: 0.8f, new Color(0.3f, 0.3f, 0.32f)));
         Put(RoofBackground, Sky(new Color(0.36f, 0.58f, 0.88f), new Color(0.93f, 0.86f, 0.7f), groundAt: 0.9f, new Color(0.42f, 0.4f, 0.38f)));

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+
+/// <summary>The main menu "MainMenu": a steel frame under a swaying crane hook, the title, start, mute and unmute,
+/// the skip-intro box and the once-per-run splash.</summary>
+public static class MainMenuScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "MainMenu";
+
+    private static readonly Color Accent = new(0.95f, 0.62f, 0.1f);
+    private static readonly Color Plate = new(0.1f, 0.12f, 0.16f, 0.85f);
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build()
+    {
+        SoundPlayers.Ensure();
+        TrainingPictures.Register();
+        var sky = UIBuild.Object("Sky", null, Vector2.Zero).AddComponent<TextureWidget>();
+        (sky.Anchor, sky.Size, sky.BehindScene) = (Anchor.Stretch, Vector2.Zero, true);
+        sky.Texture = Resources.Load<Texture>(TrainingPictures.SiteBackground);
+        var hook = MenuBackdrop.Build();
+        var menu = new SceneObject("MainMenu").AddComponent<MainMenu>();
+
+        var title = UIBuild.Sprite("Title Plate", null, null, "", new Vector2(640, 150), new Vector2(760, 150), Plate);
+        UIBuild.Label("Title", title.Transform, "TETHERVALE", new Vector2(0, -18), new Vector2(700, 80), 72, Accent).Depth = 1;
+        UIBuild.Label("Subtitle", title.Transform, "Personal fall protection for work at height", new Vector2(0, 45), new Vector2(700, 36), 24).Depth = 1;
+
+        var start = UIBuild.Button("Start", null, "Start training", new Vector2(640, 470), new Vector2(340, 84), menu, nameof(MainMenu.StartGame), new Color(0.95f, 0.55f, 0.1f));
+        start.SceneObject.AddComponent<ToggleEnabled>();
+        var debounce = start.SceneObject.AddComponent<ButtonEnabledDelay>();
+        start.OnClick.Add(debounce, nameof(ButtonEnabledDelay.OnClick));
+        var swing = hook.SceneObject.AddComponent<AnimatorParameterSet>();
+        swing._trigger = MenuBackdrop.SwingTrigger;
+        start.OnClick.Add(swing, nameof(AnimatorParameterSet.SetTrigger));
+        start.OnClick.Add(new SceneObject("Start Sound").AddComponent<EffectOnClick>(), nameof(EffectOnClick.Play));
+
+        // The start button waits until the training scene can be loaded.
+        start.IsEnabled = false;
+        var wait = start.SceneObject.AddComponent<OnStreamingLevelLoaded>();
+        wait.levels.Add(MainScene.Name);
+        wait.events.Add(start.GetComponent<ToggleEnabled>()!, nameof(ToggleEnabled.Enable));
+
+        MuteButtons();
+        Beacon();
+        SkipIntroBox(menu);
+        Splash();
+    }
+
+    private static void MuteButtons()
+    {
+        var mute = UIBuild.Button("Mute", null, "Sound off", new Vector2(1180, 670), new Vector2(160, 48), null, null, Plate);
+        var unmute = UIBuild.Button("Unmute", null, "Sound on", new Vector2(1010, 670), new Vector2(160, 48), null, null, Plate);
+        foreach (var (button, muting) in new[] { (mute, true), (unmute, false) })
+        {
+            var m = button.SceneObject.AddComponent<MuteButton>();
+            m.mute = muting;
+            m.muteButtonToggle = mute;
+            m.unmuteButtonToggle = unmute;
+            button.OnClick.Add(m, nameof(MuteButton.Mute_OnClick));
+        }
+    }
+
+    // A warning beacon on the title plate, flashing through its flip-book frames.
+    private static void Beacon()
+    {
+        var sheet = MenuSprites.Sheet();
+        var beacon = UIBuild.Sprite("Beacon", null, sheet, MenuSprites.BeaconFrames[0], new Vector2(300, 150), new Vector2(56, 56));
+        beacon.Depth = 2;
+        var flip = beacon.SceneObject.AddComponent<SpriteAnimator>();
+        flip.spriteNames = MenuSprites.BeaconFrames;
+        flip.fps = 4;
+        flip.isPlaying = true;
+    }
+
+    private static void SkipIntroBox(MainMenu menu)
+    {
+        var box = UIBuild.Panel("Skip Intro Box", null, 70);
+        box.Color = new Color(0, 0, 0, 0.7f);
+        box.Alpha = 0;
+        UIBuild.Label("Skip Intro Text", box.Transform, "You have seen the introduction. Skip it?", new Vector2(0, -60), new Vector2(800, 60), 34).Depth = 1;
+        var loader = box.SceneObject.AddComponent<SceneLoadButtons>();
+        UIBuild.Button("Skip Intro", box.Transform, "Skip", new Vector2(-130, 50), new Vector2(220, 64), loader, nameof(SceneLoadButtons.Training_OnClick));
+        UIBuild.Button("Watch Intro", box.Transform, "Watch", new Vector2(130, 50), new Vector2(220, 64), loader, nameof(SceneLoadButtons.Training_OnClick));
+        var show = box.SceneObject.AddComponent<TweenAlpha>();
+        show.From = 0;
+        show.To = 1;
+        show.Duration = 0.3f;
+        show.Enabled = false;
+        menu.skipIntroChickenBoxAnim = show;
+    }
+
+    private static void Splash()
+    {
+        var splash = UIBuild.Panel("Splash", null, 100);
+        splash.Color = new Color(0.08f, 0.09f, 0.11f);
+        UIBuild.Label("Splash Text", splash.Transform, "Velmora Games", Vector2.Zero, new Vector2(800, 90), 60, Accent).Depth = 1;
+        var fade = splash.SceneObject.AddComponent<TweenAlpha>();
+        fade.From = 1;
+        fade.To = 0;
+        fade.Duration = 0.8f;
+        fade.IgnoreTimeScale = false;
+        fade.Enabled = false;
+        var stop = splash.SceneObject.AddComponent<StopSplash>();
+        stop.splashTween = fade;
+        if (StopSplash.showedSplash) splash.Alpha = 0;
+    }
+}
