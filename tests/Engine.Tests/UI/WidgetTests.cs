@@ -175,3 +175,27 @@ public sealed class WidgetTests
         Assert.Equal(5, first.Distinct().Count());
     }
 }
+
+public sealed class SpriteSheetPackerTests
+{
+    [Fact]
+    public void Packed_pictures_keep_their_pixels_under_their_names_with_a_copied_border()
+    {
+        var tick = Texture.Solid(20, 10, Color.Green, "tick");
+        var cross = Texture.Solid(8, 30, Color.Red, "cross");
+        cross.SetPixel(0, 0, Color.Blue);
+        var sheet = SpriteSheetPacker.Pack("icons", new Dictionary<string, Texture> { ["tick"] = tick, ["cross"] = cross }, maxWidth: 16);
+
+        foreach (var (name, picture) in new[] { ("tick", tick), ("cross", cross) })
+        {
+            var uv = sheet.UvOf(name)!.Value;
+            var x0 = (int)MathF.Round(uv.X * sheet.Texture.Width);
+            var y0 = (int)MathF.Round(uv.Y * sheet.Texture.Height);
+            Assert.Equal(picture.Width, (int)MathF.Round(uv.Width * sheet.Texture.Width));
+            Assert.Equal(picture.GetPixel(0, 0), sheet.Texture.GetPixel(x0, y0));
+            Assert.Equal(picture.GetPixel(0, 0), sheet.Texture.GetPixel(x0 - 1, y0 - 1));
+            Assert.Equal(picture.GetPixel(picture.Width - 1, picture.Height - 1), sheet.Texture.GetPixel(x0 + picture.Width, y0 + picture.Height));
+        }
+        Assert.True(sheet.Texture.Version > 0);
+    }
+}
