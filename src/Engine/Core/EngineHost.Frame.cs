@@ -10,6 +10,7 @@ public sealed partial class EngineHost
     {
         var realDelta = Backend.NextFrameDelta();
         var raw = Backend.PollInput();
+        foreach (var source in InputSources) source.Apply(raw);
         if (raw.CloseRequested) Quit();
         var steps = Clock.BeginFrame(realDelta);
         Input.Update(raw, Clock.UnscaledDeltaTime, Clock.RealTime);

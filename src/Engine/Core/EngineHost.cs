@@ -40,6 +40,9 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>This frame's input.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>Sources that change each frame's device input, in order (a self-playing driver, for example).</summary>
+    public List<IInputSource> InputSources { get; } = [];
+
     /// <summary>The seeded random source.</summary>
     public RandomSource Random { get; }
 
