@@ -8,4 +8,7 @@ public static class Screen
 
     /// <summary>Virtual screen height in points.</summary>
     public const int Height = 720;
+
+    /// <summary>Dots per inch of the virtual screen: one point is one pixel of a 96-dpi desktop screen.</summary>
+    public const float Dpi = 96f;
 }

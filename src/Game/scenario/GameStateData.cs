@@ -15,7 +15,7 @@ public sealed partial class GameStateData : Component
     public List<FailureState> failureStates = [];
     public AnchorPointType selectedAnchorPointType = AnchorPointType.IBeam;
     // The chosen anchor point; the anchorage step reads the devices it offers.
-    public Component? selectedAnchorPoint;
+    public AnchorPoint? selectedAnchorPoint;
     public bool wasIBeamInScene;
     public float columnLineHeightLoss = 10;
     // Height class of the building: 0 = 16 ft, 1 = 18 ft, 2 = 30 ft.

@@ -7,7 +7,7 @@ public class GameStateDataTests
     public void Reset_clears_the_attempt_and_keeps_the_building_scene_values_and_last_game()
     {
         using var host = new TestHost();
-        var anchor = new SceneObject("Anchor").AddComponent<Probe>();
+        var anchor = new SceneObject("Anchor").AddComponent<AnchorPoint>();
         var state = new GameStateData
         {
             selectedAnchorPointType = AnchorPointType.DuctWork,
@@ -118,6 +118,4 @@ public class GameStateDataTests
         Assert.Equal(["first", "first"], InjuryController.fatalInjuryStrings);
         InjuryController.ForgetTexts();
     }
-
-    private sealed class Probe : Component;
 }

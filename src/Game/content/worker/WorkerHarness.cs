@@ -1,0 +1,66 @@
+using System.Numerics;
+using Tethervale.Engine;
+using static WorkerHarnessStraps;
+using static WorkerLook;
+
+/// <summary>The harness on the worker: every way each strap can be worn, the right one carrying no fault, and a tap area per strap.</summary>
+public sealed class WorkerHarness
+{
+    public required HarnessTightenPoint chestGood, leftLegGood, rightLegGood, mainGood, subPelvicGood;
+    public required List<HarnessTightenPoint> chestIssues, leftLegIssues, rightLegIssues, mainIssues, subPelvicIssues;
+    public required BoxCollider chestArea, leftLegArea, rightLegArea, mainArea, subPelvicArea;
+
+    private const float LegStrapHeight = 0.80f;
+
+    /// <summary>Builds every strap state (hidden) and the tap areas under a parent that holds the worker's body.</summary>
+    public static WorkerHarness Build(Transform parent)
+    {
+        var t = PrimitiveKit.Group(parent, "Harness").Transform;
+        BlockTaps(t);
+        return new WorkerHarness
+        {
+            chestGood = State(ChestStrap(t, "ChestStrap_Good", 1.36f, 0, buckled: true), HarnessFailurePoint.None),
+            chestIssues =
+            [
+                State(ChestStrap(t, "ChestStrap_Loose", 1.36f, 0.09f, buckled: true), HarnessFailurePoint.ChestStrapLoose),
+                State(ChestStrap(t, "ChestStrap_Unbuckled", 1.36f, 0, buckled: false), HarnessFailurePoint.ChestStrapLoose),
+                State(ChestStrap(t, "ChestStrap_High", ShoulderHeight - 0.01f, 0, buckled: true), HarnessFailurePoint.ChestStrapHigh),
+            ],
+            leftLegGood = State(LegStrap(t, "LeftLegStrap_Good", 1, LegStrapHeight, 0, buckled: true), HarnessFailurePoint.None),
+            leftLegIssues =
+            [
+                State(LegStrap(t, "LeftLegStrap_Loose", 1, LegStrapHeight - 0.1f, 0.05f, buckled: true), HarnessFailurePoint.LeftLegLoose),
+                State(LegStrap(t, "LeftLegStrap_Unbuckled", 1, LegStrapHeight, 0, buckled: false), HarnessFailurePoint.LeftLegUnbuckled),
+            ],
+            rightLegGood = State(LegStrap(t, "RightLegStrap_Good", -1, LegStrapHeight, 0, buckled: true), HarnessFailurePoint.None),
+            rightLegIssues =
+            [
+                State(LegStrap(t, "RightLegStrap_Loose", -1, LegStrapHeight - 0.1f, 0.05f, buckled: true), HarnessFailurePoint.RightLegLoose),
+                State(LegStrap(t, "RightLegStrap_Unbuckled", -1, LegStrapHeight, 0, buckled: false), HarnessFailurePoint.RightLegUnbuckled),
+            ],
+            mainGood = State(MainStraps(t, "MainStraps_Good", false, 1.38f), HarnessFailurePoint.None),
+            mainIssues =
+            [
+                State(MainStraps(t, "MainStraps_OffShoulder", true, 1.38f), HarnessFailurePoint.MainStrap),
+                State(MainStraps(t, "MainStraps_LowDRing", false, 1.12f), HarnessFailurePoint.DRing),
+            ],
+            subPelvicGood = State(SubPelvicStrap(t, "SubPelvicStrap_Good", 0.86f, 0), HarnessFailurePoint.None),
+            subPelvicIssues = [State(SubPelvicStrap(t, "SubPelvicStrap_Low", 0.78f, 0.1f), HarnessFailurePoint.SubPelvic)],
+            chestArea = PrimitiveKit.TapArea(t, "ChestStrapArea", new Vector3(0, 1.36f, ChestFront + 0.03f), new Vector3(0.26f, 0.36f, 0.08f)),
+            mainArea = PrimitiveKit.TapArea(t, "MainStrapArea", new Vector3(0, 1.3f, -ChestFront - 0.02f), new Vector3(TorsoWidth + 0.08f, 0.56f, 0.06f)),
+            leftLegArea = PrimitiveKit.TapArea(t, "LeftLegStrapArea", new Vector3(HipSpacing + 0.02f, 0.8f, 0), new Vector3(0.22f, 0.4f, 0.24f)),
+            rightLegArea = PrimitiveKit.TapArea(t, "RightLegStrapArea", new Vector3(-HipSpacing - 0.02f, 0.8f, 0), new Vector3(0.22f, 0.4f, 0.24f)),
+            subPelvicArea = PrimitiveKit.TapArea(t, "SubPelvicStrapArea", new Vector3(0, 0.82f, -0.14f), new Vector3(0.36f, 0.16f, 0.06f)),
+        };
+    }
+
+    /// <summary>The worker's body stops taps, so a tap on his chest never reaches the straps on his back.</summary>
+    public static void BlockTaps(Transform figure)
+    {
+        PrimitiveKit.TapArea(figure, "TorsoBlocker", new Vector3(0, 1.25f, 0), new Vector3(TorsoWidth - 0.02f, 0.5f, TorsoDepth - 0.04f));
+        PrimitiveKit.TapArea(figure, "PelvisBlocker", new Vector3(0, 0.96f, 0), new Vector3(TorsoWidth - 0.06f, 0.16f, TorsoDepth - 0.06f));
+    }
+
+    private static HarnessTightenPoint State(SceneObject piece, HarnessFailurePoint failure) =>
+        new() { modelPiece = piece, failureType = failure };
+}

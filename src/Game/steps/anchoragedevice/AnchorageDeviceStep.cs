@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+
+/// <summary>Builds the anchorage device step: a display of the connectors, the two- and three-option panels and the confirm button.</summary>
+public static class AnchorageDeviceStep
+{
+    private static readonly Vector3 CameraOffset = new(0, 1.25f, -1.7f);
+    private const float CameraFov = 50;
+    private static readonly Vector2 ButtonSize = new(300, 72);
+    private const float PanelShownY = 560;
+    private const float PanelHiddenY = 820;
+
+    /// <summary>Builds the step under a parent (the display stands on its origin), wires it to its entry of the step list and
+    /// returns its controller.</summary>
+    /// <remarks>Needs the scene's "FallProtectionController" object to exist already. On entry nothing is chosen and the
+    /// options slide in. The camera frames the display.</remarks>
+    public static SelectAnchorDeviceController Build(Transform parent, GameStep step)
+    {
+        var root = PrimitiveKit.Group(parent, "AnchorageDeviceStep");
+        root.AddComponent<AnchorageSelectController>();
+        AnchorageDisplay.Build(root.Transform);
+        var controller = root.AddComponent<SelectAnchorDeviceController>();
+
+        var three = OptionPanel(null, "AnchorageOptions3");
+        controller.anchorageOptionsTween_3 = three.GetComponent<TweenPosition>();
+        Option(three, "CrossArmStrapOption", "Cross Arm Strap", -330, controller, nameof(SelectAnchorDeviceController.SelectCrossArm));
+        controller.beamClampSlidingButton = Option(three, "SlidingBeamClampOption", "Sliding Beam Clamp", 0, controller, nameof(SelectAnchorDeviceController.SelectBeamClamp));
+        controller.beamClampFixedButton = Option(three, "FixedBeamClampOption", "Fixed Beam Clamp", 0, controller, nameof(SelectAnchorDeviceController.SelectFixedBeamClamp));
+        Option(three, "LanyardOption", "Lanyard", 330, controller, nameof(SelectAnchorDeviceController.SelectLanyard));
+
+        var two = OptionPanel(null, "AnchorageOptions2");
+        controller.anchorageOptionsTween_2 = two.GetComponent<TweenPosition>();
+        Option(two, "CrossArmStrapOption", "Cross Arm Strap", -170, controller, nameof(SelectAnchorDeviceController.SelectCrossArm));
+        Option(two, "LanyardOption", "Lanyard", 170, controller, nameof(SelectAnchorDeviceController.SelectLanyard));
+
+        var confirm = Slider(null, "AnchorageConfirm", new Vector3(640, 820, 0), new Vector3(640, 660, 0));
+        var button = UIBuild.Button("AnchorageConfirmButton", confirm.Transform, "Select?", Vector2.Zero, new Vector2(460, 72), controller,
+            nameof(SelectAnchorDeviceController.ConfirmSelection), new Color(0.1f, 0.6f, 0.25f));
+        controller.selectButtonTween = confirm.GetComponent<TweenPosition>();
+        controller.selectButtonLabel = button.GetComponentInChildren<Label>();
+        controller.okButtonToggle = button.SceneObject.AddComponent<ToggleEnabled>();
+        controller.okButtonToggle.enabledByDefault = false;
+
+        step.stepStartEvents.Add(controller, nameof(SelectAnchorDeviceController.Reset));
+        step.stepStartEvents.Add(controller, nameof(SelectAnchorDeviceController.ShowOptions));
+        step.cameraPosition = controller.Transform.Position + CameraOffset;
+        step.cameraRotation = new Vector3(6, 0, 0);
+        step.cameraFov = CameraFov;
+        return controller;
+    }
+
+    private static SceneObject OptionPanel(Transform? parent, string name) =>
+        Slider(parent, name, new Vector3(640, PanelHiddenY, 0), new Vector3(640, PanelShownY, 0));
+
+    // An object that slides between a hidden and a shown place on the screen.
+    private static SceneObject Slider(Transform? parent, string name, Vector3 hidden, Vector3 shown)
+    {
+        var o = UIBuild.Object(name, parent, Vector2.Zero);
+        o.Transform.LocalPosition = hidden;
+        var tween = o.AddComponent<TweenPosition>();
+        tween.From = hidden;
+        tween.To = shown;
+        tween.Duration = 0.35f;
+        tween.Method = EaseMethod.EaseOut;
+        tween.Enabled = false;
+        return o;
+    }
+
+    private static SceneObject Option(SceneObject panel, string name, string caption, float x, Component target, string operation) =>
+        UIBuild.Button(name, panel.Transform, caption, new Vector2(x, 0), ButtonSize, target, operation).SceneObject;
+}
