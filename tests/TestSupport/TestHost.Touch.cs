@@ -6,8 +6,8 @@ namespace Tethervale.TestSupport;
 
 public sealed partial class TestHost
 {
-    /// <summary>Where the named object shows on the screen: its widget's centre as laid out now, or else its position
-    /// as the main camera sees it.</summary>
+    /// <summary>Where the named object shows on the screen: its widget's centre as laid out now, or else the middle of its
+    /// box collider (or its position) as the main camera sees it.</summary>
     public Vector2 PointOf(string objectName)
     {
         var target = SceneObject.Find(objectName) ?? throw new InvalidOperationException($"There is no active object named '{objectName}'.");
@@ -17,7 +17,8 @@ public sealed partial class TestHost
             return widget.ScreenRect.PointAt(new Vector2(0.5f, 0.5f));
         }
         var camera = Host.GetSystem<RenderSystem>()?.MainCamera ?? throw new InvalidOperationException($"'{objectName}' has no widget and there is no camera to see it.");
-        var p = camera.WorldToScreenPoint(target.Transform.Position);
+        var world = target.GetComponent<BoxCollider>() is { } box ? target.Transform.TransformPoint(box.Center) : target.Transform.Position;
+        var p = camera.WorldToScreenPoint(world);
         if (p.Z <= 0) throw new InvalidOperationException($"'{objectName}' is behind the camera.");
         return new Vector2(p.X, p.Y);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tethervale.Engine;
-using Tethervale.Engine.UI;
 
 namespace Tethervale.TestSupport;
 
@@ -107,18 +106,6 @@ public sealed partial class TestHost : IDisposable
         Backend.SetPointer(to, down: false);
         Frames();
     }
-
-    /// <summary>Taps the middle of an object's collider (or its origin) where the main camera shows it.</summary>
-    public void TapObject(SceneObject target)
-    {
-        var camera = Host.GetSystem<RenderSystem>()?.MainCamera ?? throw new InvalidOperationException("No camera shows the scene.");
-        var center = target.GetComponent<BoxCollider>() is { } box ? target.Transform.TransformPoint(box.Center) : target.Transform.Position;
-        var p = camera.WorldToScreenPoint(center);
-        Tap(new Vector2(p.X, p.Y));
-    }
-
-    /// <summary>Taps the middle of a widget as last laid out.</summary>
-    public void TapWidget(Widget widget) => Tap(widget.ScreenRect.PointAt(new Vector2(0.5f)));
 
     /// <inheritdoc />
     public void Dispose()

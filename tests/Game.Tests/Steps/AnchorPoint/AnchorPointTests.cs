@@ -30,7 +30,7 @@ public sealed class AnchorPointTests : IDisposable
     private void Confirm()
     {
         _scene.Test.Seconds(0.5f);
-        _scene.Test.TapWidget(SceneObject.Find("AnchorConfirm/AnchorConfirmButton")!.GetComponent<Widget>()!);
+        _scene.Test.Tap("AnchorConfirm/AnchorConfirmButton");
     }
 
     public static TheoryData<string, string, AnchorPointType, bool, string> Choices => new()
@@ -49,7 +49,7 @@ public sealed class AnchorPointTests : IDisposable
     {
         EnterWith(layout);
 
-        _scene.Test.TapObject(Point(point).SceneObject);
+        _scene.Test.Tap("AnchorPoint " + point);
         Assert.Equal($"Select {point}?", ButtonLabel.Text);
         Confirm();
 
@@ -64,8 +64,8 @@ public sealed class AnchorPointTests : IDisposable
     {
         EnterWith("Warehouse Bay 16");
 
-        _scene.Test.TapObject(Point("Column").SceneObject);
-        _scene.Test.TapObject(Point("Hand Rail").SceneObject);
+        _scene.Test.Tap("AnchorPoint Column");
+        _scene.Test.Tap("AnchorPoint Hand Rail");
 
         Assert.False(Point("Column").highlight!.ActiveSelf);
         Assert.True(Point("Hand Rail").highlight!.ActiveSelf);
@@ -76,10 +76,10 @@ public sealed class AnchorPointTests : IDisposable
     public void After_confirming_a_tap_on_a_point_does_not_reopen_the_choice()
     {
         EnterWith("Warehouse Bay 16");
-        _scene.Test.TapObject(Point("I-Beam").SceneObject);
+        _scene.Test.Tap("AnchorPoint I-Beam");
         Confirm();
 
-        _scene.Test.TapObject(Point("Hand Rail").SceneObject);
+        _scene.Test.Tap("AnchorPoint Hand Rail");
 
         Assert.Equal("Select I-Beam?", ButtonLabel.Text);
         Assert.Equal(AnchorPointType.IBeam, _scene.State.selectedAnchorPointType);
@@ -150,7 +150,7 @@ public sealed class AnchorPointTests : IDisposable
         Assert.Equal(1 - 100 * _step.mouseDragSpeed, tilted, 3);
         Assert.Equal(2 * _step.cameraMaxRot * (1 - tilted), EulerAngles.FromQuaternion(_scene.Camera.Transform.LocalRotation).X, 1);
 
-        _scene.Test.TapObject(Point("Column").SceneObject);
+        _scene.Test.Tap("AnchorPoint Column");
         _scene.Test.Seconds(0.5f);
         var button = SceneObject.Find("AnchorConfirm/AnchorConfirmButton")!.GetComponent<Widget>()!.ScreenRect;
         _scene.Test.Drag(button.PointAt(new Vector2(0.5f)), button.PointAt(new Vector2(0.5f)) + new Vector2(0, 60), 10);

@@ -27,7 +27,7 @@ public sealed class AnchorageDeviceTests : IDisposable
 
     private void Tap(string path)
     {
-        _scene.Test.TapWidget(SceneObject.Find(path)!.GetComponent<Widget>()!);
+        _scene.Test.Tap(path);
         _scene.Test.Seconds(0.5f);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tethervale.Engine;
-using Tethervale.Engine.UI;
 
 namespace Tethervale.Game.Tests.Steps.Donning;
 
@@ -37,13 +36,9 @@ public sealed class DonningTests : IDisposable
         _scene.Test.Drag(new Vector2(300, 400), new Vector2(300 + points, 400), 20);
     }
 
-    private void TapStrap(string area) => _scene.Test.TapObject(_donning.SceneObject.SelfAndDescendants().First(o => o.Name == area));
+    private void TapStrap(string area) => _scene.Test.Tap(area);
 
-    private void TapDone()
-    {
-        var done = SceneObject.Find("DonningUI/DonningConfirm")!.GetComponent<Widget>()!;
-        _scene.Test.TapWidget(done);
-    }
+    private void TapDone() => _scene.Test.Tap("DonningUI/DonningConfirm");
 
     private static bool AllRight(List<HarnessFailurePoint> shown) => shown.All(f => f == HarnessFailurePoint.None);
 
