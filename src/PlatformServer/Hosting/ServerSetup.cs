@@ -47,6 +47,9 @@ internal static class ServerSetup
         builder.Logging.AddFilter("Microsoft.AspNetCore.Routing", LogLevel.Warning);
         // Store failures are logged once, by the endpoint that met them; expected unique-key races are not failures.
         builder.Logging.AddFilter("Microsoft.EntityFrameworkCore", LogLevel.Critical);
+        // The key ring lives in the server's own data folder; without a platform
+        // key store there is nothing to encrypt it with, so that notice is not worth a warning at every start.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.DataProtection.KeyManagement.XmlKeyManager", LogLevel.Error);
 
         DatabaseSetup.AddPlatformDatabase(services, builder.Configuration.GetConnectionString("Platform"), settings);
         services.AddDataProtection()
