@@ -12,8 +12,8 @@ public sealed record OverlayRect(Vector2 Position, Vector2 Size, Color Color) : 
 /// <summary>A line of text at a top-left position, in the backend's own font.</summary>
 public sealed record OverlayText(string Text, Vector2 Position, float Size, Color Color) : OverlayCommand;
 
-/// <summary>A part of a texture (UV rectangle in 0–1, top-left origin) drawn tinted into a screen rectangle, or a plain
-/// rectangle when there is no texture; pixels outside the clip rectangle are left untouched.</summary>
+/// <summary>A part of a texture (UV rectangle in 0–1, top-left origin; a negative width or height mirrors it) drawn tinted
+/// into a screen rectangle, or a plain rectangle when there is no texture; pixels outside the clip rectangle are left untouched.</summary>
 public sealed record OverlayImage(Texture? Texture, ScreenRect Destination, ScreenRect Uv, Color Color, ScreenRect? Clip) : OverlayCommand;
 
 /// <summary>One laid-out line of text in a font at a size (the line's pixel height), top-left placed, optionally clipped.</summary>

@@ -82,6 +82,11 @@ public sealed class UILayer : EngineSystem
         {
             var w = widgets[i];
             var rect = Place(w, ctx, local, scale);
+            // A negative scale mirrors the picture; the rectangle itself stays upright.
+            w.MirroredX = rect.Width < 0;
+            w.MirroredY = rect.Height < 0;
+            if (w.MirroredX) rect = rect with { X = rect.X + rect.Width, Width = -rect.Width };
+            if (w.MirroredY) rect = rect with { Y = rect.Y + rect.Height, Height = -rect.Height };
             var tint = ctx.Tint * w.Tint;
             var color = w.Color * tint;
             color.A = w.Color.A * tint.A * childAlpha;

@@ -148,6 +148,13 @@ public sealed class WidgetTests
         Assert.Same(sheet.Texture, quad.Texture);
         Assert.Equal(new ScreenRect(100, 100, 50, 20), quad.Destination);
         Assert.Equal(new ScreenRect(0, 0, 0.25f, 0.5f), quad.Uv);
+
+        sprite.FillAmount = 1f;
+        sprite.Transform.LocalScale = new Vector3(-1, 1, 1);
+        host.Frames();
+        var mirrored = Assert.Single(host.Backend.LastFrame!.Overlay.Commands.OfType<OverlayImage>());
+        Assert.Equal(new ScreenRect(-100, 100, 200, 20), mirrored.Destination);
+        Assert.Equal(new ScreenRect(0, 0, -1f, 0.5f), mirrored.Uv);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public class Sprite : Widget
             dest = Crop(dest, horizontal, fromStart, _fillAmount);
             uvRect = Crop(uvRect, horizontal, fromStart, _fillAmount);
         }
-        overlay.Add(new OverlayImage(uv is null ? null : Sheet!.Texture, dest, uvRect, FinalColor, ClipRect));
+        overlay.Add(new OverlayImage(uv is null ? null : Sheet!.Texture, dest, AsDrawn(uvRect), FinalColor, ClipRect));
     }
 
     private static ScreenRect Crop(ScreenRect r, bool horizontal, bool keepStart, float share)

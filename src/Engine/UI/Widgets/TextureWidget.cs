@@ -16,6 +16,6 @@ public class TextureWidget : Widget
     protected internal override void Draw(OverlayDrawList overlay)
     {
         if (Texture is null && !FillWhenEmpty) return;
-        overlay.Add(new OverlayImage(Texture, ScreenRect, UvRect, FinalColor, ClipRect));
+        overlay.Add(new OverlayImage(Texture, ScreenRect, AsDrawn(UvRect), FinalColor, ClipRect));
     }
 }

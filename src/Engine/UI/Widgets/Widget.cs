@@ -73,6 +73,8 @@ public class Widget : Component
     /// <summary>Whether the canvas groups above allow interaction, as of the last layout.</summary>
     public bool InteractableInHierarchy { get; internal set; } = true;
 
+    internal bool MirroredX;
+    internal bool MirroredY;
     internal bool BlockedByGroup;
     internal bool InCanvasGroup;
     internal int PanelDepth;
@@ -87,6 +89,9 @@ public class Widget : Component
         if (!ScreenRect.Contains(point)) return false;
         return ReceivesTouches || SceneObject.GetComponent<IUIEventReceiver>() is not null;
     }
+
+    /// <summary>Texture coordinates as drawn: mirrored (negative width or height) where a negative scale mirrors the widget.</summary>
+    protected ScreenRect AsDrawn(ScreenRect uv) => new(uv.X, uv.Y, MirroredX ? -uv.Width : uv.Width, MirroredY ? -uv.Height : uv.Height);
 
     /// <summary>Adds this widget's drawing to the overlay (the base widget draws nothing).</summary>
     protected internal virtual void Draw(OverlayDrawList overlay) { }
