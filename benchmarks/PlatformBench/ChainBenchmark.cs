@@ -37,22 +37,30 @@ internal static class ChainBenchmark
         };
 
         // One warm-up client so that start-up costs do not land in the figures.
-        await RunClientAsync(http, await CreateAccountsAsync(server, 1).ContinueWith(t => t.Result[0]), 20, []);
+        var warmUp = (await CreateAccountsAsync(server, 1))[0];
+        await RunEventsAsync(http, await SignInAsync(http, warmUp), 50, []);
+
+        var chainStarted = Stopwatch.GetTimestamp();
+        var tokens = await Task.WhenAll(emails.Select(e => Task.Run(() => SignInAsync(http, e))));
+        var chainSeconds = Stopwatch.GetElapsedTime(chainStarted).TotalSeconds;
 
         var latencies = new List<double>[options.Clients];
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var started = Stopwatch.GetTimestamp();
         await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i =>
         {
             latencies[i] = new List<double>(options.EventsPerClient);
-            return Task.Run(() => RunClientAsync(http, emails[i], options.EventsPerClient, latencies[i]));
+            return Task.Run(() => RunEventsAsync(http, tokens[i], options.EventsPerClient, latencies[i]));
         }));
         var elapsed = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds;
 
         var all = latencies.SelectMany(l => l).Order().ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label}: {options.Clients} clients, {all.Length} event requests in {elapsed:F2} s (whole chain included) -> "
-            + $"{all.Length / elapsed:F0} events/s; event latency p50 {Percentile(all, 0.50):F2} ms, "
-            + $"p99 {Percentile(all, 0.99):F2} ms, max {all[^1]:F2} ms"));
+            $"{label}: {options.Clients} clients; login, profile and register for all in {chainSeconds:F2} s; "
+            + $"then {all.Length} event requests in {elapsed:F2} s -> {all.Length / elapsed:F0} events/s; "
+            + $"event latency p50 {Percentile(all, 0.50):F2} ms, p99 {Percentile(all, 0.99):F2} ms, max {all[^1]:F2} ms; "
+            + $"processor time {cpuMs / all.Length:F2} ms per event (clients and server together)"));
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
     }
 
@@ -68,12 +76,18 @@ internal static class ChainBenchmark
         }));
     }
 
-    private static async Task RunClientAsync(HttpClient http, string email, int events, List<double> latencies)
+    /// <summary>The sign-in chain of the game: login, profile, game registration; returns the access token.</summary>
+    private static async Task<string> SignInAsync(HttpClient http, string email)
     {
         var login = await PostAsync(http, "/lumers/login", $"{{\"email\": \"{email}\",\"password\": \"{Password}\"}}", 10500);
-        var token = login.GetProperty("data").GetProperty("accessToken").GetString();
+        var token = login.GetProperty("data").GetProperty("accessToken").GetString()!;
         await PostAsync(http, "/lumers/getprofile", $"{{\"accessToken\": \"{token}\"}}", 10600);
         await PostAsync(http, "/lumers/registergame", $"{{\"accessToken\": \"{token}\",\"game\": \"{Game}\"}}", 10700);
+        return token;
+    }
+
+    private static async Task RunEventsAsync(HttpClient http, string token, int events, List<double> latencies)
+    {
         for (var i = 0; i < events; i++)
         {
             var members = i % 2 == 0

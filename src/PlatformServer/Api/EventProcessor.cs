@@ -66,9 +66,11 @@ public sealed class EventProcessor(PlatformDbContext db, GameCatalog catalog, Wr
                 .ToListAsync(ct)).ToList();
         if (newBadgeIds.Count == 0 && changes.Scores.Count == 0 && changes.Opened == 0) return [];
 
+        var writes = (newBadgeIds.Count > 0 ? 1 : 0) + (changes.Scores.Count > 0 ? 1 : 0) + (changes.Opened > 0 ? 1 : 0);
         using (await gate.EnterAsync(ct))
         {
-            await using var transaction = await db.Database.BeginTransactionAsync(ct);
+            // One statement is atomic by itself; several share a transaction so that a call counts whole or not at all.
+            await using var transaction = writes > 1 ? await db.Database.BeginTransactionAsync(ct) : null;
             if (newBadgeIds.Count > 0)
             {
                 var now = clock.GetUtcNow();
@@ -90,7 +92,7 @@ public sealed class EventProcessor(PlatformDbContext db, GameCatalog catalog, Wr
                 await db.GameRegistrations.Where(r => r.Id == registrationId)
                     .ExecuteUpdateAsync(s => s.SetProperty(r => r.OpenedCount, r => r.OpenedCount + changes.Opened), ct);
             }
-            await transaction.CommitAsync(ct);
+            if (transaction is not null) await transaction.CommitAsync(ct);
         }
         return newBadgeIds.Count == 0
             ? []
