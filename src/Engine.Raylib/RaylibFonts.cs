@@ -13,9 +13,11 @@ internal sealed class RaylibFonts : IDisposable
 
     private readonly Dictionary<(UI.Font Font, int Size), Font> _loaded = [];
 
-    /// <summary>The raylib font for an engine font at a pixel size.</summary>
-    public Font Get(UI.Font font, int size)
+    /// <summary>The raylib font to draw an engine font at a pixel size with (loaded at that size or close to it).</summary>
+    public Font Get(UI.Font font, float drawSize)
     {
+        // Small sizes load exactly; larger ones in steps of four, so a label growing in a tween loads few atlases.
+        var size = drawSize <= 32f ? Math.Max(1, (int)MathF.Round(drawSize)) : (int)MathF.Ceiling(drawSize / 4f) * 4;
         if (_loaded.TryGetValue((font, size), out var f)) return f;
         f = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", font.Data, size, Codepoints, Codepoints.Length);
         Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);

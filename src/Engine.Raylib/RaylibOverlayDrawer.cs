@@ -20,7 +20,7 @@ internal sealed class RaylibOverlayDrawer : IDisposable
                     break;
                 case OverlayText t:
                     SetClip(null);
-                    Raylib_cs.Raylib.DrawTextEx(_fonts.Get(UI.Font.Default, Math.Max(1, (int)MathF.Round(t.Size))), t.Text, t.Position, t.Size, 0, RaylibBackend.ToRl(t.Color));
+                    Raylib_cs.Raylib.DrawTextEx(_fonts.Get(UI.Font.Default, t.Size), t.Text, t.Position, t.Size, 0, RaylibBackend.ToRl(t.Color));
                     break;
                 case OverlayImage i:
                     SetClip(i.Clip);
@@ -28,8 +28,7 @@ internal sealed class RaylibOverlayDrawer : IDisposable
                     break;
                 case OverlayTextLine l:
                     SetClip(l.Clip);
-                    var size = Math.Max(1, (int)MathF.Round(l.Size));
-                    Raylib_cs.Raylib.DrawTextEx(_fonts.Get(l.Font, size), l.Text, l.Position, l.Size, 0, RaylibBackend.ToRl(l.Color));
+                    Raylib_cs.Raylib.DrawTextEx(_fonts.Get(l.Font, l.Size), l.Text, l.Position, l.Size, 0, RaylibBackend.ToRl(l.Color));
                     break;
             }
         }
