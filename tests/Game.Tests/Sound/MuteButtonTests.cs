@@ -14,8 +14,10 @@ public sealed class MuteButtonTests : IDisposable
     {
         var muteObj = new SceneObject("Mute");
         var unmuteObj = new SceneObject("Unmute");
-        var muteButton = muteObj.AddComponent<Button>();
-        var unmuteButton = unmuteObj.AddComponent<Button>();
+        muteObj.AddComponent<Button>();
+        unmuteObj.AddComponent<Button>();
+        var muteButton = muteObj.AddComponent<ToggleEnabled>();
+        var unmuteButton = unmuteObj.AddComponent<ToggleEnabled>();
         MuteButton Make(SceneObject o, bool mute)
         {
             o.SetActive(false);
@@ -62,8 +64,9 @@ public sealed class MuteButtonTests : IDisposable
         Assert.Equal(muteBefore, DataSaver.muted);
 
         var (muteAgain, _) = Buttons();
-        Assert.Equal(!muteBefore, muteAgain.muteButtonToggle!.IsEnabled);
-        Assert.Equal(muteBefore, muteAgain.unmuteButtonToggle!.IsEnabled);
+        second.Frames(); // the toggles' own start must not undo the choice
+        Assert.Equal(!muteBefore, muteAgain.muteButtonToggle!.uiButton!.IsEnabled);
+        Assert.Equal(muteBefore, muteAgain.unmuteButtonToggle!.uiButton!.IsEnabled);
     }
 
     [Fact]

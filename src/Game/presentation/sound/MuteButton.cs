@@ -1,5 +1,4 @@
 using Tethervale.Engine;
-using Tethervale.Engine.UI;
 
 /// <summary>One of the pair of mute and unmute buttons: switches all game sound off or on and stores the choice.</summary>
 public sealed class MuteButton : Component
@@ -7,24 +6,19 @@ public sealed class MuteButton : Component
     /// <summary>True on the mute button, false on the unmute button.</summary>
     public bool mute;
 
-    /// <summary>The mute button, usable while sound is on.</summary>
-    public Button? muteButtonToggle;
+    /// <summary>The mute button's toggle, enabled while sound is on.</summary>
+    public ToggleEnabled? muteButtonToggle;
 
-    /// <summary>The unmute button, usable while sound is muted.</summary>
-    public Button? unmuteButtonToggle;
+    /// <summary>The unmute button's toggle, enabled while sound is muted.</summary>
+    public ToggleEnabled? unmuteButtonToggle;
 
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        SetUsable(muteButtonToggle, !DataSaver.muted);
-        SetUsable(unmuteButtonToggle, DataSaver.muted);
+        muteButtonToggle?.SetEnabled(!DataSaver.muted);
+        unmuteButtonToggle?.SetEnabled(DataSaver.muted);
     }
 
     /// <summary>Mutes (on the mute button) or unmutes (on the unmute button) and stores "Muted".</summary>
     public void Mute_OnClick() => MutedSetting.Store(mute);
-
-    private static void SetUsable(Button? button, bool usable)
-    {
-        if (button is not null) button.IsEnabled = usable;
-    }
 }
