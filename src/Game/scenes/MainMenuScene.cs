@@ -52,13 +52,18 @@ public static class MainMenuScene
     {
         var mute = UIBuild.Button("Mute", null, "Sound off", new Vector2(1180, 670), new Vector2(160, 48), null, null, Plate);
         var unmute = UIBuild.Button("Unmute", null, "Sound on", new Vector2(1010, 670), new Vector2(160, 48), null, null, Plate);
+        var muteToggle = mute.SceneObject.AddComponent<ToggleEnabled>();
+        var unmuteToggle = unmute.SceneObject.AddComponent<ToggleEnabled>();
         foreach (var (button, muting) in new[] { (mute, true), (unmute, false) })
         {
             var m = button.SceneObject.AddComponent<MuteButton>();
             m.mute = muting;
-            m.muteButtonToggle = mute;
-            m.unmuteButtonToggle = unmute;
+            m.muteButtonToggle = muteToggle;
+            m.unmuteButtonToggle = unmuteToggle;
             button.OnClick.Add(m, nameof(MuteButton.Mute_OnClick));
+            // The pressed button gives way to the other one.
+            button.OnClick.Add(muting ? muteToggle : unmuteToggle, nameof(ToggleEnabled.Disable));
+            button.OnClick.Add(muting ? unmuteToggle : muteToggle, nameof(ToggleEnabled.Enable));
         }
     }
 

@@ -12,13 +12,28 @@ public sealed class MuteButton : Component
     /// <summary>The unmute button's toggle, enabled while sound is muted.</summary>
     public ToggleEnabled? unmuteButtonToggle;
 
+    // The state is shown at the first start, once the scene has configured the toggles, and at every later activation.
+    private bool _started;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        _started = true;
+        ShowMuteState();
+    }
+
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        muteButtonToggle?.SetEnabled(!DataSaver.muted);
-        unmuteButtonToggle?.SetEnabled(DataSaver.muted);
+        if (_started) ShowMuteState();
     }
 
     /// <summary>Mutes (on the mute button) or unmutes (on the unmute button) and stores "Muted".</summary>
     public void Mute_OnClick() => MutedSetting.Store(mute);
+
+    private void ShowMuteState()
+    {
+        muteButtonToggle?.SetEnabled(!DataSaver.muted);
+        unmuteButtonToggle?.SetEnabled(DataSaver.muted);
+    }
 }
