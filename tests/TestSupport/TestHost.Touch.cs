@@ -11,16 +11,7 @@ public sealed partial class TestHost
     public Vector2 PointOf(string objectName)
     {
         var target = SceneObject.Find(objectName) ?? throw new InvalidOperationException($"There is no active object named '{objectName}'.");
-        if (target.GetComponent<Widget>() is { } widget)
-        {
-            UILayer.For(Host).Layout();
-            return widget.ScreenRect.PointAt(new Vector2(0.5f, 0.5f));
-        }
-        var camera = Host.GetSystem<RenderSystem>()?.MainCamera ?? throw new InvalidOperationException($"'{objectName}' has no widget and there is no camera to see it.");
-        var world = target.GetComponent<BoxCollider>() is { } box ? target.Transform.TransformPoint(box.Center) : target.Transform.Position;
-        var p = camera.WorldToScreenPoint(world);
-        if (p.Z <= 0) throw new InvalidOperationException($"'{objectName}' is behind the camera.");
-        return new Vector2(p.X, p.Y);
+        return ScreenPoints.Of(target) ?? throw new InvalidOperationException($"'{objectName}' shows nowhere on the screen.");
     }
 
     /// <summary>Taps the named object: the centre of its widget, or its position as the main camera sees it.</summary>

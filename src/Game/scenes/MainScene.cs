@@ -41,7 +41,7 @@ public static class MainScene
         clock.feedback = hud.Feedback;
         game.transitionPanelController = MainSceneTransition.Build();
         clock.endScreen = MainSceneEndScreen.Build();
-        game.gameSteps.AddRange(TrainingSteps.Build(state));
+        game.gameSteps.AddRange(TrainingSteps.Build(state, game.cameraController.thisCamera!));
         MainScenePlayButton.Build(game, clock);
     }
 }

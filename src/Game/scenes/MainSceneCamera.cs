@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tethervale.Engine;
 using Tethervale.Engine.UI;
 
@@ -7,6 +8,9 @@ public static class MainSceneCamera
     /// <summary>Makes the camera at the overview pose and returns its controller.</summary>
     public static CameraController Build()
     {
+        var sun = new SceneObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(50, 35, 0);
+        sun.AddComponent<Light>();
         var o = new SceneObject("Main Camera");
         var (position, rotation, fov) = MainSceneValues.OverviewPose;
         o.Transform.LocalPosition = position;

@@ -1,15 +1,27 @@
+using System.Numerics;
+using Tethervale.Engine;
 using Tethervale.Engine.UI;
 
 /// <summary>The training scene's step list, in the order the attempt needs: inspect, don, anchor, connect, fall.</summary>
 public static class TrainingSteps
 {
+    // Each step's models stand far apart, so one step's camera never sees (or taps) another's.
+    private static readonly Vector3 DonningPlace = new(40, 0, 0);
+    private static readonly Vector3 AnchorPointPlace = new(80, 0, 0);
+    private static readonly Vector3 AnchorageDevicePlace = new(120, 0, 0);
+
     /// <summary>Makes each step's objects and returns the list; the first step's start actions reset the attempt's record.</summary>
-    public static List<GameStep> Build(GameStateData state)
+    /// <remarks>Needs the scene's "FallProtectionController" object, which the step controllers look up as they are made.</remarks>
+    public static List<GameStep> Build(GameStateData state, Camera camera)
     {
         var steps = new List<GameStep>
         {
             InformationStep.Build("Briefing", "Every attempt: inspect, put on, anchor, connect — then the fall shows what your choices mean.", TrainingPictures.SiteBackground, 4f),
         };
+        DonningStep.Build(Place("Donning", DonningPlace), Add(steps, "Donning", TrainingPictures.HarnessBackground));
+        AnchorPointStep.Build(Place("Anchor Point", AnchorPointPlace), Add(steps, "Anchor point", TrainingPictures.RoofBackground), camera);
+        AnchorageDeviceStep.Build(Place("Anchorage Device", AnchorageDevicePlace), Add(steps, "Anchorage device", TrainingPictures.RoofBackground));
+
         foreach (var s in steps)
         {
             s.transitionOutTextureName = TrainingPictures.StepPanel;
@@ -18,6 +30,20 @@ public static class TrainingSteps
         }
         ResetFirst(steps[0], state);
         return steps;
+    }
+
+    private static GameStep Add(List<GameStep> steps, string name, string background)
+    {
+        var step = new GameStep { stepName = name, bgTextureName = background };
+        steps.Add(step);
+        return step;
+    }
+
+    private static Transform Place(string name, Vector3 position)
+    {
+        var o = new SceneObject(name + " Place");
+        o.Transform.Position = position;
+        return o.Transform;
     }
 
     // The attempt's record must be cleared before its first decision, so the reset runs ahead of the step's own actions.

@@ -37,16 +37,18 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_steps_that_exist_run_and_wrap_while_the_clock_counts_only_inside_them()
+    public void The_briefing_ends_by_itself_and_the_clock_stands_still_until_the_next_step_is_under_way()
     {
         var clock = Game.basicController!;
         _t.Tap(new Vector2(640, 450));
-        var steps = Game.gameSteps.Count;
-        var before = clock.remainingGameTime;
-        _t.Seconds(1.5f + steps * 7f);
-        Assert.True(clock.remainingGameTime < before);
-        Assert.True(before - clock.remainingGameTime < 1.5f + steps * 7f - steps * 2f);
-        Assert.Equal(0, Game.currentStep % steps);
+        Assert.True(_t.Until(() => Game.currentStep == 1, 600));
+        Assert.False(clock.runTime);
+        var left = clock.remainingGameTime;
+        _t.Seconds(1.9f);
+        Assert.Equal(left, clock.remainingGameTime);
+        _t.Seconds(0.2f);
+        Assert.True(clock.runTime);
+        Assert.Equal("Donning", Game.gameSteps[Game.currentStep].stepName);
     }
 
     [Fact]
