@@ -52,14 +52,17 @@ public sealed class RaylibBackend : IBackend
         _raw.ClearFrameEvents();
         var (scale, offset) = Letterbox();
         _raw.PointerPosition = (Raylib_cs.Raylib.GetMousePosition() - offset) / scale;
-        _raw.PointerDown = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click that went down and up between two frames still counts: down now, up at the next frame.
+        var down = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        var clickedBetweenFrames = !down && Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
+        _raw.PointerDown = down || clickedBetweenFrames;
         _raw.Wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         _raw.CloseRequested = Raylib_cs.Raylib.WindowShouldClose();
         _raw.KeysDown.Clear();
         foreach (var (key, code) in KeyMap.All)
         {
             if (Raylib_cs.Raylib.IsKeyDown(code)) _raw.KeysDown.Add(key);
-            if (Raylib_cs.Raylib.IsKeyPressedRepeat(code)) _raw.KeysPressed.Add(key);
+            if (Raylib_cs.Raylib.IsKeyPressed(code) || Raylib_cs.Raylib.IsKeyPressedRepeat(code)) _raw.KeysPressed.Add(key);
         }
         for (var ch = Raylib_cs.Raylib.GetCharPressed(); ch != 0; ch = Raylib_cs.Raylib.GetCharPressed())
             _raw.Typed.Append(char.ConvertFromUtf32(ch));

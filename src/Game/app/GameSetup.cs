@@ -7,6 +7,8 @@ public static class GameSetup
     public static void Register(EngineHost host)
     {
         GameSounds.Register(host);
+        // Touches reach 3D objects through the UI's event camera, even in a scene without widgets.
+        Tethervale.Engine.UI.UILayer.For(host);
         host.Scenes.Register(MainScene.Name, MainScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
     }

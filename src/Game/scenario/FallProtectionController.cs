@@ -27,19 +27,12 @@ public sealed partial class FallProtectionController : Component
     public int pointsForFail;
     public BoundActionList playEvents = new();
 
-    private const string MutedKey = "Muted";
     private const string SawSignInPromptKey = "SawSignInPrompt";
 
     /// <summary>Applies the stored mute choice, puts the camera at the starting step and wakes the platform pieces.</summary>
     protected override void Start()
     {
-        if (Settings.HasKey(MutedKey))
-        {
-            var v = Settings.GetInt(MutedKey);
-            AudioListener.Volume = v == 0 ? 0 : 1;
-            DataSaver.muted = v == 0;
-            Log.Info($"{{Controller}} Muted: {(DataSaver.muted ? "True" : "False")}");
-        }
+        if (MutedSetting.Restore()) Log.Info($"{{Controller}} Muted: {(DataSaver.muted ? "True" : "False")}");
         currentStep = startingStep;
         if (HasSteps) cameraController?.MoveCameraToStep(gameSteps[currentStep]);
         if (!WebComms.loggingIn) PelloranUIManager.instance?.ShowMainButton();

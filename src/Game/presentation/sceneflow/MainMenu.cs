@@ -7,13 +7,7 @@ public sealed class MainMenu : Component
     public TweenAlpha? skipIntroChickenBoxAnim;
 
     /// <summary>Applies the stored mute choice.</summary>
-    protected override void Awake()
-    {
-        if (!Settings.HasKey(MutedSetting.Key)) return;
-        var v = Settings.GetInt(MutedSetting.Key);
-        AudioListener.Volume = v;
-        DataSaver.muted = v == 0;
-    }
+    protected override void Awake() => MutedSetting.Restore();
 
     /// <summary>Starts the training one second from now, or first offers to skip the intro to a learner who has seen it.</summary>
     public void StartGame()
