@@ -34,6 +34,7 @@ public static class GameApp
             }
             Log.Info($"Tethervale {GameVersion.Text} starts in \"{first}\" (data folder {host.DataPath}).");
             using var platform = Velmora.Pelloran.PlatformConnection.Open(host, options, Environment.GetEnvironmentVariable);
+            if (options.Autoplay) Autoplayer.Begin(host, options.Seed ?? 1, options.Attempts, Console.Out.WriteLine);
             host.LoadSceneNow(first);
             host.Run(options.Frames);
             var ok = options.Screenshot is null || backend.SaveScreenshot(Path.GetFullPath(options.Screenshot));

@@ -18,13 +18,19 @@ public static class GameCommandLine
         var platformUrl = new Option<string?>("--platform-url") { Description = "The platform API's base URL (a built-in platform server is started when none is set)." };
         var platformKey = new Option<string?>("--platform-key") { Description = "The platform API key." };
         var offline = new Option<bool>("--offline") { Description = "Run without any platform." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Play whole attempts by itself, printing a line per attempt." };
+        var attempts = new Option<int?>("--attempts") { Description = "With --autoplay: quit after N attempts." };
         var root = new RootCommand("Tethervale: a training game about personal fall protection.")
         {
-            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline,
+            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts,
         };
         frames.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<long?>() is < 1) r.AddError("--frames must be at least 1.");
+        });
+        attempts.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--attempts must be at least 1.");
         });
         platformUrl.Validators.Add(r =>
         {
@@ -53,6 +59,8 @@ public static class GameCommandLine
             PlatformUrl = parsed.GetValue(platformUrl),
             PlatformKey = parsed.GetValue(platformKey),
             Offline = parsed.GetValue(offline),
+            Autoplay = parsed.GetValue(autoplay),
+            Attempts = parsed.GetValue(attempts),
         });
     }
 }

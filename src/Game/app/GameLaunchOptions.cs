@@ -27,4 +27,10 @@ public sealed record GameLaunchOptions
 
     /// <summary>Run without any platform.</summary>
     public bool Offline { get; init; }
+
+    /// <summary>Play by itself.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With autoplay, quit after this many attempts.</summary>
+    public int? Attempts { get; init; }
 }

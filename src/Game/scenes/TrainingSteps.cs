@@ -5,6 +5,15 @@ using Tethervale.Engine.UI;
 /// <summary>The training scene's step list, in the order the attempt needs: inspect, don, anchor, connect, fall.</summary>
 public static class TrainingSteps
 {
+    /// <summary>The steps' names, which the self-playing driver goes by.</summary>
+    public static class Names
+    {
+        public const string Briefing = "Briefing";
+        public const string Donning = "Donning";
+        public const string AnchorPoint = "Anchor point";
+        public const string AnchorageDevice = "Anchorage device";
+    }
+
     // Each step's models stand far apart, so one step's camera never sees (or taps) another's.
     private static readonly Vector3 DonningPlace = new(40, 0, 0);
     private static readonly Vector3 AnchorPointPlace = new(80, 0, 0);
@@ -16,11 +25,11 @@ public static class TrainingSteps
     {
         var steps = new List<GameStep>
         {
-            InformationStep.Build("Briefing", "Every attempt: inspect, put on, anchor, connect — then the fall shows what your choices mean.", TrainingPictures.SiteBackground, 4f),
+            InformationStep.Build(Names.Briefing, "Every attempt: inspect, put on, anchor, connect — then the fall shows what your choices mean.", TrainingPictures.SiteBackground, 4f),
         };
-        DonningStep.Build(Place("Donning", DonningPlace), Add(steps, "Donning", TrainingPictures.HarnessBackground));
-        AnchorPointStep.Build(Place("Anchor Point", AnchorPointPlace), Add(steps, "Anchor point", TrainingPictures.RoofBackground), camera);
-        AnchorageDeviceStep.Build(Place("Anchorage Device", AnchorageDevicePlace), Add(steps, "Anchorage device", TrainingPictures.RoofBackground));
+        DonningStep.Build(Place("Donning", DonningPlace), Add(steps, Names.Donning, TrainingPictures.HarnessBackground));
+        AnchorPointStep.Build(Place("Anchor Point", AnchorPointPlace), Add(steps, Names.AnchorPoint, TrainingPictures.RoofBackground), camera);
+        AnchorageDeviceStep.Build(Place("Anchorage Device", AnchorageDevicePlace), Add(steps, Names.AnchorageDevice, TrainingPictures.RoofBackground));
 
         foreach (var s in steps)
         {

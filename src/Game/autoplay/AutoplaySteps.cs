@@ -1,0 +1,11 @@
+/// <summary>Which player plays which step of the training list.</summary>
+public static class AutoplaySteps
+{
+    /// <summary>A fresh player for each step name.</summary>
+    public static Dictionary<string, AutoplayStep> ByName() => new()
+    {
+        [TrainingSteps.Names.Donning] = new DonningPlayer(),
+        [TrainingSteps.Names.AnchorPoint] = new AnchorPointPlayer(),
+        [TrainingSteps.Names.AnchorageDevice] = new AnchorageDevicePlayer(),
+    };
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+
+/// <summary>Plays the training by itself with the same taps and drags a person uses, mixing right and wrong choices
+/// from its own seeded random source, and reports each attempt in one line.</summary>
+public sealed class Autoplayer : Component
+{
+    /// <summary>The share of decisions it gets right.</summary>
+    public float rightChance = 0.7f;
+
+    /// <summary>Attempts to play before quitting (none: play on).</summary>
+    public int? attemptsWanted;
+
+    /// <summary>Where the attempt lines go.</summary>
+    public Action<string> report = Log.Info;
+
+    private readonly PointerScript _pointer = new();
+    private readonly Dictionary<string, AutoplayStep> _steps = AutoplaySteps.ByName();
+    private RandomSource _random = new(1);
+    private float _rest;
+    private int _stepIndex = -1;
+    private AutoplayStep? _step;
+
+    /// <summary>The decisions of the attempt being played.</summary>
+    public AttemptRecord Attempt { get; private set; } = new();
+
+    /// <summary>Attempts reported so far.</summary>
+    public int AttemptsDone { get; private set; }
+
+    /// <summary>Points scored over all reported attempts.</summary>
+    public int TotalPoints { get; private set; }
+
+    /// <summary>Starts a self-playing driver on the host, kept across scene loads.</summary>
+    public static Autoplayer Begin(EngineHost host, ulong seed, int? attempts, Action<string>? report = null)
+    {
+        var o = new SceneObject("Autoplayer");
+        SceneObject.DontDestroyOnLoad(o);
+        var player = o.AddComponent<Autoplayer>();
+        player._random = new RandomSource(seed ^ 0x5EED_A770_91A7UL);
+        player.attemptsWanted = attempts;
+        if (report is not null) player.report = report;
+        host.InputSources.Add(player._pointer);
+        return player;
+    }
+
+    /// <summary>Stops feeding input.</summary>
+    protected override void OnDestroy() => SceneObject.Host.InputSources.Remove(_pointer);
+
+    /// <summary>Whether this decision comes out right.</summary>
+    public bool DecideRight() => _random.NextFloat() < rightChance;
+
+    /// <summary>A whole number in [0, count).</summary>
+    public int Pick(int count) => _random.Range(0, count);
+
+    /// <summary>Taps an object where it shows; false when it shows nowhere.</summary>
+    public bool Tap(SceneObject? target, float restSeconds = 0.35f)
+    {
+        if (target is null || ScreenPoints.Of(target) is not { } point) return false;
+        _pointer.Tap(point);
+        _rest = restSeconds;
+        return true;
+    }
+
+    /// <summary>Drags across the screen as a hand would.</summary>
+    public void Drag(Vector2 from, Vector2 to, float restSeconds = 0.35f)
+    {
+        _pointer.Drag(from, to);
+        _rest = restSeconds;
+    }
+
+    /// <summary>Waits before the next move.</summary>
+    public void Rest(float seconds) => _rest = seconds;
+
+    /// <summary>Writes the attempt's line and starts the next attempt's record.</summary>
+    public void FinishAttempt(string verdict, string injury, int points)
+    {
+        AttemptsDone++;
+        TotalPoints += points;
+        report($"attempt {AttemptsDone}: {Attempt.Describe()} | verdict: {verdict} | injury: {injury} | points: {points:+0;-0;0}");
+        Attempt = new AttemptRecord();
+        if (attemptsWanted is { } wanted && AttemptsDone >= wanted)
+        {
+            report($"total: {AttemptsDone} attempts, {TotalPoints} points");
+            SceneObject.Host.Quit();
+        }
+    }
+
+    /// <summary>Makes the next move once the last one has played out.</summary>
+    protected override void Update()
+    {
+        if (!_pointer.IsIdle) return;
+        if (_rest > 0)
+        {
+            _rest -= Time.UnscaledDeltaTime;
+            return;
+        }
+        if (SceneManager.ActiveSceneName == MainMenuScene.Name)
+        {
+            if (SceneObject.Find("Start")?.GetComponent<Button>() is { IsEnabled: true } start && Tap(start.SceneObject, 2f)) return;
+            return;
+        }
+        if (SceneObject.Find("Start Card") is { } card && Tap(card.Transform.Find("Play")?.SceneObject, 1f)) return;
+        var game = SceneObject.Find("FallProtectionController")?.GetComponent<FallProtectionController>();
+        if (game is null || game.gameSteps.Count == 0) return;
+        if (game.currentStep != _stepIndex)
+        {
+            _stepIndex = game.currentStep;
+            _step = _steps.GetValueOrDefault(game.gameSteps[_stepIndex].stepName);
+            _step?.Begin();
+        }
+        _step?.Act(this);
+    }
+}
