@@ -16,6 +16,9 @@ public sealed class DynamicAdManager : Component
     /// <summary>How many ad data updates were asked for.</summary>
     public int updatesRequested;
 
+    /// <summary>The full-screen ad slots asked for, in order.</summary>
+    public List<string> fullScreenAdsShown = [];
+
     /// <summary>The first one becomes the instance; a later duplicate destroys its own object.</summary>
     protected override void Awake()
     {
@@ -38,4 +41,7 @@ public sealed class DynamicAdManager : Component
 
     /// <summary>Refreshes the ad data.</summary>
     public void UpdateAdData(bool hardRefresh) => updatesRequested++;
+
+    /// <summary>Shows the full-screen ad of a slot.</summary>
+    public void ShowFullScreenAd(string slot) => fullScreenAdsShown.Add(slot);
 }

@@ -20,6 +20,9 @@ public sealed class PelloranUIManager : Component
     /// <summary>Whether the sign-in prompt is up.</summary>
     public bool signInPromptShown;
 
+    /// <summary>How many times the badge earned while signed out was announced.</summary>
+    public int offlineBronzeBadgeShown;
+
     /// <summary>The first one becomes the instance and survives scene loads; a later duplicate destroys its own object.</summary>
     protected override void Awake()
     {
@@ -56,4 +59,7 @@ public sealed class PelloranUIManager : Component
 
     /// <summary>Asks the learner to sign in.</summary>
     public void ShowSignInPrompt() => signInPromptShown = true;
+
+    /// <summary>Tells a signed-out learner that a bronze badge waits for them once they sign in.</summary>
+    public void ShowOfflineBronzeBadge() => offlineBronzeBadgeShown++;
 }
