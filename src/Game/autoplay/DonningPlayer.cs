@@ -4,16 +4,17 @@ using Tethervale.Engine;
 /// <summary>Fixes some or all of the wrongly worn straps (turning the worker to reach the back), then confirms.</summary>
 public sealed class DonningPlayer : AutoplayStep
 {
-    private readonly Queue<string> _toFix = new();
+    private readonly List<(List<HarnessTightenPoint> Issues, string Area)> _toFix = [];
+    private int _wrongAtStart;
     private bool _planned;
-    private int _turns;
+    private int _tries;
 
     /// <inheritdoc />
     public override void Begin()
     {
         _toFix.Clear();
         _planned = false;
-        _turns = 0;
+        _tries = 0;
     }
 
     /// <inheritdoc />
@@ -22,39 +23,41 @@ public sealed class DonningPlayer : AutoplayStep
         var controller = SceneObject.FindObjectOfType<BuckleAndTightenController>();
         if (controller is not { canDrag: true }) return;
         if (!_planned) Plan(player, controller);
-        if (_toFix.Count == 0)
+        _toFix.RemoveAll(s => !IsWrong(controller, s.Issues));
+        if (_toFix.Count == 0 || _tries > 12)
         {
-            player.Tap(SceneObject.Find("DonningConfirm"), 1f);
+            var stillWrong = Straps(controller).Count(s => IsWrong(controller, s.Issues));
+            player.Attempt.Note($"donning fixed {_wrongAtStart - stillWrong} of {_wrongAtStart}");
+            _toFix.Clear();
+            _tries = 0;
+            player.Tap(SceneObject.Find("DonningConfirm"), 1.5f);
             return;
         }
-        var area = SceneObject.Find(_toFix.Peek());
+        _tries++;
+        var area = SceneObject.Find(_toFix[0].Area);
         if (area is not null && IsInView(area))
         {
             player.Tap(area);
-            _toFix.Dequeue();
-            _turns = 0;
-            return;
-        }
-        if (++_turns > 8)
-        {
-            _toFix.Dequeue(); // out of reach: leave it as it is
             return;
         }
         // Turn him a little further to bring the strap into view.
-        player.Drag(new Vector2(560, 640), new Vector2(640, 640));
+        player.Drag(new Vector2(200, 660), new Vector2(280, 660));
     }
 
     private void Plan(Autoplayer player, BuckleAndTightenController c)
     {
         _planned = true;
-        (List<HarnessTightenPoint> Issues, string Area)[] straps =
-        [
-            (c.chestStrapIssues, "ChestStrapArea"), (c.leftLegStrapIssues, "LeftLegStrapArea"),
-            (c.rightLegStrapIssues, "RightLegStrapArea"), (c.mainStrapIssues, "MainStrapArea"), (c.subPelvicStrapIssues, "SubPelvicStrapArea"),
-        ];
-        var wrong = straps.Where(s => c.activeIssues.Any(s.Issues.Contains)).ToArray();
+        var wrong = Straps(c).Where(s => IsWrong(c, s.Issues)).ToArray();
+        _wrongAtStart = wrong.Length;
         foreach (var s in wrong)
-            if (player.DecideRight()) _toFix.Enqueue(s.Area);
-        player.Attempt.Note($"donning fixed {_toFix.Count} of {wrong.Length}");
+            if (player.DecideRight()) _toFix.Add(s);
     }
+
+    private static bool IsWrong(BuckleAndTightenController c, List<HarnessTightenPoint> issues) => c.activeIssues.Any(issues.Contains);
+
+    private static (List<HarnessTightenPoint> Issues, string Area)[] Straps(BuckleAndTightenController c) =>
+    [
+        (c.chestStrapIssues, "ChestStrapArea"), (c.leftLegStrapIssues, "LeftLegStrapArea"),
+        (c.rightLegStrapIssues, "RightLegStrapArea"), (c.mainStrapIssues, "MainStrapArea"), (c.subPelvicStrapIssues, "SubPelvicStrapArea"),
+    ];
 }

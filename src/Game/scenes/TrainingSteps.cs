@@ -28,7 +28,9 @@ public static class TrainingSteps
             InformationStep.Build(Names.Briefing, "Every attempt: inspect, put on, anchor, connect — then the fall shows what your choices mean.", TrainingPictures.SiteBackground, 4f),
         };
         DonningStep.Build(Place("Donning", DonningPlace), Add(steps, Names.Donning, TrainingPictures.HarnessBackground));
-        AnchorPointStep.Build(Place("Anchor Point", AnchorPointPlace), Add(steps, Names.AnchorPoint, TrainingPictures.RoofBackground), camera);
+        var anchorPoint = AnchorPointStep.Build(Place("Anchor Point", AnchorPointPlace), Add(steps, Names.AnchorPoint, TrainingPictures.RoofBackground), camera);
+        // The confirm button leaves with the step; its layout stays until the next attempt, which reads the chosen point.
+        if (anchorPoint.okButtonContainerTween is { } confirm) steps[^1].stepEndEvents.Add(confirm, nameof(Tweener.PlayReverse));
         AnchorageDeviceStep.Build(Place("Anchorage Device", AnchorageDevicePlace), Add(steps, Names.AnchorageDevice, TrainingPictures.RoofBackground));
 
         foreach (var s in steps)

@@ -28,6 +28,8 @@ public sealed class AutoplayerTests
         Assert.Contains(first.Decisions, d => d.Contains("anchor ", StringComparison.Ordinal));
         Assert.Contains(first.Decisions, d => d.Contains("anchorage", StringComparison.Ordinal));
         Assert.True(first.Choices >= first.Decisions.Count - 1);
+        // Each choice is scored as it was meant: good ones +20, bad ones -10.
+        Assert.InRange(first.Score, -10 * first.Choices, 20 * first.Choices);
         Assert.Equal(first.Decisions, second.Decisions);
         Assert.Equal(first.Score, second.Score);
     }
