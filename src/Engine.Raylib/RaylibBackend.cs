@@ -6,7 +6,7 @@ using RlColor = Raylib_cs.Color;
 namespace Tethervale.Engine.Raylib;
 
 /// <summary>The window backend: a resizable window that shows the 1280×720 virtual screen scaled to fit.</summary>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibBackend : IBackend, IClipboard
 {
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly RawInput _raw = new();
@@ -91,6 +91,9 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.EndDrawing();
         RaylibTextures.ReleaseCollected();
     }
+
+    /// <inheritdoc />
+    public void SetClipboardText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
 
     /// <inheritdoc />
     public bool SaveScreenshot(string path)

@@ -42,6 +42,12 @@ public sealed class Clock
     /// <summary>Whether the engine is inside a physics step.</summary>
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>Where the local date and time of day come from: the system's clock unless a test sets another.</summary>
+    public TimeProvider WallClock { get; set; } = TimeProvider.System;
+
+    /// <summary>The local date and time now.</summary>
+    public DateTime LocalNow => WallClock.GetLocalNow().DateTime;
+
     private double _fixedAccumulator;
 
     internal int BeginFrame(float realDelta)

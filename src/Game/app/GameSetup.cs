@@ -11,5 +11,6 @@ public static class GameSetup
         Tethervale.Engine.UI.UILayer.For(host);
         host.Scenes.Register(MainScene.Name, MainScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        host.Scenes.Register(CertificateScene.Name, CertificateScene.Build);
     }
 }

@@ -34,6 +34,7 @@ public static class MainSceneEndScreen
         var buttons = root.SceneObject.AddComponent<EndScreenButtons>();
         var certificate = UIBuild.Button("Certificate", card.Transform, "Get your certificate", new Vector2(0, 165), new Vector2(420, 56), buttons, nameof(EndScreenButtons.Certificate_OnClick), new Color(0.2f, 0.6f, 0.3f));
         screen.certificateToggle = certificate.SceneObject.AddComponent<ToggleEnabled>();
+        certificate.OnClick.Add(certificate.SceneObject.AddComponent<CertificateFigures>(), nameof(CertificateFigures.Remember));
         var notYet = UIBuild.Label("Certificate Needs", card.Transform, "A certificate needs a safety factor of 95 %", new Vector2(0, 165), new Vector2(640, 40), 20, new Color(0.8f, 0.8f, 0.85f));
         screen.certificateLabelToggle = notYet.SceneObject.AddComponent<ToggleEnabled>();
         var restart = UIBuild.Button("Restart", card.Transform, "Train again", new Vector2(-150, 245), new Vector2(260, 56), buttons, nameof(EndScreenButtons.Restart_OnClick));

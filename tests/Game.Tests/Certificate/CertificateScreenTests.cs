@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+using Tethervale.TestSupport;
+
+public sealed class CertificateScreenTests : IDisposable
+{
+    private readonly TestHost _t = new();
+    private readonly Func<ProcessStartInfo, string?> _realOpener = FolderOpener.Launch;
+
+    public CertificateScreenTests()
+    {
+        GameSetup.Register(_t.Host);
+        _t.SetLocalTime(new DateTime(2026, 3, 5, 14, 7, 9));
+    }
+
+    public void Dispose()
+    {
+        FolderOpener.Launch = _realOpener;
+        _t.Dispose();
+    }
+
+    private static string TextOf(string name) => SceneObject.Find(name)!.GetComponent<Label>()!.Text;
+
+    private static bool Usable(string name) => SceneObject.Find(name)!.GetComponent<Button>()!.IsInteractable;
+
+    private void Open(bool success = true, int score = 1234)
+    {
+        (GameStateData.success, GameStateData.totalScore) = (success, score);
+        _t.Host.LoadSceneNow(CertificateScene.Name);
+        _t.Seconds(1);
+    }
+
+    private void EnterName(string first, string last)
+    {
+        _t.Tap("First Name");
+        _t.Type(first);
+        _t.Tap("Last Name");
+        _t.Type(last);
+        _t.Tap("Set Name");
+    }
+
+    [Fact]
+    public void The_certificate_is_dated_today_and_carries_the_name_once_it_is_set_which_makes_the_buttons_usable()
+    {
+        Open();
+        Assert.Equal("March 05, 2026", TextOf("Certificate Date"));
+        Assert.Contains("1234", TextOf("Certificate Figures"));
+        Assert.False(Usable("Main Menu"));
+        Assert.False(Usable("Share Certificate"));
+
+        EnterName("Ada", "Okafor");
+        Assert.Equal("Ada Okafor", TextOf("Certificate Name"));
+        Assert.True(Usable("Main Menu"));
+        Assert.True(Usable("Share Certificate"));
+    }
+
+    [Fact]
+    public void Empty_names_give_a_single_space_and_still_enable_the_buttons()
+    {
+        Open();
+        _t.Tap("Set Name");
+        Assert.Equal(" ", TextOf("Certificate Name"));
+        Assert.True(Usable("Main Menu"));
+    }
+
+    [Fact]
+    public void After_a_success_the_result_shared_carries_the_score_and_after_a_failure_only_the_failure_text()
+    {
+        using var log = Log.Capture();
+        Open(success: true, score: 1234);
+        var system = SceneObject.FindObjectOfType<CertificateSystem>()!;
+        _t.Tap("Share Result");
+        Assert.Equal(system.successShareCaption, TextOf("Share Subject"));
+        Assert.Equal(string.Format(system.successShareText, 1234), TextOf("Share Content"));
+        Assert.Contains("1234", TextOf("Share Content"));
+        Assert.True(log.Contains(TextOf("Share Content")));
+        _t.Tap("Share Copy");
+        Assert.Equal(TextOf("Share Content"), Clipboard.LastCopied);
+        _t.Tap("Share Close");
+        Assert.Null(SceneObject.Find(ShareSheet.ObjectName));
+
+        Open(success: false, score: 1234);
+        system = SceneObject.FindObjectOfType<CertificateSystem>()!;
+        _t.Tap("Share Result");
+        Assert.Equal(system.failShareCaption, TextOf("Share Subject"));
+        Assert.Equal(system.failShareText, TextOf("Share Content"));
+        Assert.DoesNotContain("1234", TextOf("Share Content"));
+        Assert.True(log.Contains("Share fail"));
+    }
+
+    [Theory]
+    [InlineData("Score {0}!", "Score 77!")]
+    [InlineData("No score in this one", "No score in this one")]
+    [InlineData("Broken {1 braces", "Broken {1 braces")]
+    public void A_success_text_takes_the_score_in_its_placeholder_and_is_otherwise_shared_as_it_stands(string format, string shared)
+    {
+        Assert.Equal(shared, ShareTexts.Success(format, 77));
+    }
+
+    [Fact]
+    public void Saving_writes_the_rotated_screen_to_the_data_folder_and_a_second_save_in_the_same_second_replaces_it()
+    {
+        Open();
+        _t.Tap("Save Picture");
+        _t.Tap("Save Picture");
+        var files = Directory.GetFiles(_t.DataFolder, "*_SavedScreen.png");
+        Assert.Equal([_t.DataFolder + "/05-03-2026_14-07-09_SavedScreen.png"], files);
+        Assert.Equal(files[0], SceneObject.FindObjectOfType<CertificateSystem>()!.filename);
+        var png = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(files[0]));
+        Assert.Equal((Screen.Height, Screen.Width), (png.Width, png.Height));
+        Assert.StartsWith("Saved 05-03-2026_14-07-09_SavedScreen.png", TextOf("Certificate Status"));
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_written_is_reported_on_the_screen_and_in_the_log_and_is_never_shared()
+    {
+        using var log = Log.Capture();
+        Open();
+        EnterName("Ada", "Okafor");
+        // The data folder is gone and a plain file stands in its place.
+        Directory.Delete(_t.DataFolder, recursive: true);
+        File.WriteAllText(_t.DataFolder, "");
+        try
+        {
+            _t.Tap("Save Picture");
+            Assert.StartsWith("The certificate could not be saved", TextOf("Certificate Status"));
+            Assert.True(log.Contains("The certificate picture was not saved"));
+            Assert.Equal("", SceneObject.FindObjectOfType<CertificateSystem>()!.filename);
+
+            _t.Tap("Share Certificate");
+            _t.Seconds(3);
+            Assert.Null(SceneObject.Find(ShareSheet.ObjectName));
+            Assert.True(Usable("Share Certificate"));
+        }
+        finally
+        {
+            File.Delete(_t.DataFolder);
+            Directory.CreateDirectory(_t.DataFolder);
+        }
+    }
+
+    [Fact]
+    public void Sharing_the_certificate_captures_it_then_opens_the_share_sheet_with_the_file_and_its_folder()
+    {
+        ProcessStartInfo? launched = null;
+        FolderOpener.Launch = start =>
+        {
+            launched = start;
+            return null;
+        };
+        Open();
+        EnterName("Ada", "Okafor");
+        _t.Tap("Share Certificate");
+        _t.Seconds(2.3f);
+        Assert.Null(SceneObject.Find(ShareSheet.ObjectName));
+        _t.Seconds(0.4f);
+
+        var file = _t.DataFolder + "/05-03-2026_14-07-09_SavedScreen.png";
+        Assert.True(File.Exists(file));
+        Assert.Equal("File: " + file, TextOf("Share Content"));
+        _t.Tap("Share Copy");
+        Assert.Equal(file, Clipboard.LastCopied);
+        _t.Tap("Share Open Folder");
+        Assert.NotNull(launched);
+        Assert.False(launched.UseShellExecute);
+        Assert.Equal([_t.DataFolder], launched.ArgumentList);
+        Assert.Equal("Opened the folder.", TextOf("Share Status"));
+    }
+}
