@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+
+/// <summary>Builds the connecting device choice: the building spawn point, the five device buttons with the lists of
+/// those that suit each height, the confirm button that slides in, and the height sign.</summary>
+public static class DeviceChoiceStep
+{
+    // The camera looks back along -z at the building from this offset.
+    public static readonly Vector3 CameraOffset = new(0, 5, 24);
+    public static readonly Vector3 CameraEuler = new(0, 180, 0);
+    public const float CameraFov = 45;
+    private static readonly Vector2 ButtonSize = new(330, 80);
+
+    /// <summary>Builds the step under a parent (the building appears on its origin), registers its building templates,
+    /// wires it to its entry of the step list (start and end actions, camera pose) and returns its controller.</summary>
+    public static SelectConnectionDeviceController Build(Transform parent, GameStep step)
+    {
+        var root = new SceneObject("DeviceChoice", parent);
+        var controller = new SceneObject("SelectConnectionDeviceController", root.Transform).AddComponent<SelectConnectionDeviceController>();
+        controller.buildingTemplates = DeviceChoiceBuildings.Register(EngineHost.Current.Templates);
+        controller.buildingSpawnPoint = new SceneObject("BuildingSpawnPoint", root.Transform);
+
+        var sign = new SceneObject("HeightSign", root.Transform);
+        sign.Transform.LocalPosition = new Vector3(-5.2f, 10.5f, 0.5f);
+        controller.heightText = sign.AddComponent<TextMesh>();
+        controller.heightText.CharacterSize = 0.6f;
+
+        var layer = InspectionStepUi.Layer("DeviceChoiceUI");
+        var ui = layer.Transform;
+        UIBuild.Label("DeviceChoiceTitle", ui, "Choose the connecting device", new Vector2(640, 50), new Vector2(900, 60), 36);
+        controller.buttonDisplayGrid = GridAt(ui, "ButtonDisplayGrid", new Vector2(640 - ButtonSize.X / 2 - 10, 560));
+        controller.buttonStorageGrid = GridAt(ui, "ButtonStorageGrid", new Vector2(-4000, -4000));
+        BuildDeviceButtons(controller);
+        BuildConfirmButton(ui, controller);
+
+        InspectionStepUi.ShowDuring(layer, step);
+        step.stepStartEvents.Add(controller, nameof(SelectConnectionDeviceController.SetupScene));
+        step.stepEndEvents.Add(controller, nameof(SelectConnectionDeviceController.Reset));
+        InspectionStepUi.Pose(step, root.Transform.Position, CameraOffset, CameraEuler, CameraFov);
+        return controller;
+    }
+
+    private static Grid GridAt(Transform ui, string name, Vector2 at)
+    {
+        var o = new SceneObject(name, ui);
+        o.Transform.LocalPosition = new Vector3(at, 0);
+        var grid = o.AddComponent<Grid>();
+        grid.CellWidth = ButtonSize.X + 20;
+        grid.CellHeight = ButtonSize.Y + 20;
+        return grid;
+    }
+
+    private static void BuildDeviceButtons(SelectConnectionDeviceController c)
+    {
+        var storage = c.buttonStorageGrid!.Transform;
+        SceneObject Device(string name, string caption, string operation) =>
+            UIBuild.Button(name, storage, caption, Vector2.Zero, ButtonSize, c, operation, InspectionStepUi.ButtonBlue).SceneObject;
+
+        var web = Device("WebLanyardButton", "6' Web Lanyard", nameof(c.SelectWebLanyard6));
+        var rope = Device("RopeLanyardButton", "6' Rope Lanyard", nameof(c.SelectRopeLanyard6));
+        var shock = Device("ShockAbsorbingLanyardButton", "6' Lanyard w/ Shock Absorber", nameof(c.SelectWebLanyard6ShkAbsrb3_5));
+        var retracting = Device("RetractingLanyardButton", "5' Self-Retracting Lanyard", nameof(c.SelectRetractingLanyard5));
+        var two = Device("TwoLanyardsButton", "Two 6' Lanyards", nameof(c.SelectTwoLanyards));
+        c.allLanyardButtons = [web, rope, shock, retracting, two];
+        // The self-retracting lanyard suits every height; the shock absorber only has room to open above the 30-foot deck.
+        c._30Foot_GoodLanyardButtons = [retracting, shock];
+        c._30Foot_BadLanyardButtons = [web, rope, two];
+        c._18Foot_GoodLanyardButtons = [retracting];
+        c._18Foot_BadLanyardButtons = [web, rope, shock, two];
+        c._16Foot_GoodLanyardButtons = [retracting];
+        c._16Foot_BadLanyardButtons = [web, rope, shock, two];
+    }
+
+    private static void BuildConfirmButton(Transform ui, SelectConnectionDeviceController c)
+    {
+        var confirm = UIBuild.Button("ConfirmDeviceButton", ui, "", new Vector2(1700, 660), new Vector2(520, 70), c, nameof(c.Analyze),
+            InspectionStepUi.ButtonGreen);
+        var slide = confirm.SceneObject.AddComponent<TweenPosition>();
+        slide.From = new Vector3(1700, 660, 0);
+        slide.To = new Vector3(640, 660, 0);
+        slide.Duration = 0.4f;
+        slide.Method = EaseMethod.EaseOut;
+        slide.Enabled = false;
+        c.analyzeButtonTween = slide;
+        c.buttonLabel = confirm.GetComponentInChildren<Label>(includeInactive: true);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+
+/// <summary>Builds the hook-up: the harness seen from behind, each device hanging from above ready to clip into the
+/// back D-ring, the tap target on the D-ring and the hint to tap it.</summary>
+public static class DeviceHookUpStep
+{
+    // The camera looks at the harness's back from this offset (step root space), along +z.
+    public static readonly Vector3 CameraOffset = new(0, 0.7f, -0.85f);
+    public static readonly Vector3 CameraEuler = Vector3.Zero;
+    public const float CameraFov = 60;
+    private static readonly Vector3 DRing = new(0, 0.805f, -0.128f);
+    private static readonly Vector3 HeldAside = new(0.3f, -0.15f, -0.06f);
+
+    /// <summary>Builds the step under a parent, wires it to its entry of the step list (start and end actions, camera pose)
+    /// and returns its controller.</summary>
+    /// <remarks>On entry every device goes back to the hand, only the chosen one shows, and the wait for the tap starts.</remarks>
+    public static ConnectDeviceToHarnessController Build(Transform parent, GameStep step)
+    {
+        var root = new SceneObject("DeviceHookUp", parent);
+        var holder = new SceneObject("ConnectDeviceToHarnessController", root.Transform);
+        var controller = holder.AddComponent<ConnectDeviceToHarnessController>();
+        controller.autoDelay = 6;
+        var display = holder.AddComponent<ConnectionDeviceDisplay>();
+
+        var harness = InspectionHarness.Build(root.Transform, Quaternion.Identity, Vector3.Zero);
+        InspectionModelKit.ShowIntact(harness);
+
+        var web = PrimitiveKit.Group(root.Transform, "WebLanyardRig");
+        display.webLanyard = Device(web.Transform, InspectionDevices.WebLanyard, 0.48f);
+        display.twoLanyards = Device(web.Transform, InspectionDevices.TwoLanyards, 0.48f);
+        controller.webTween = Rig(web);
+        var rope = PrimitiveKit.Group(root.Transform, "RopeLanyardRig");
+        display.ropeLanyard = Device(rope.Transform, InspectionDevices.RopeLanyard, 0.48f);
+        controller.ropeTween = Rig(rope);
+        var shock = PrimitiveKit.Group(root.Transform, "ShockAbsorbingLanyardRig");
+        display.shockAbsorbingLanyard = Device(shock.Transform, InspectionDevices.ShockAbsorbingLanyard, 0.48f);
+        controller.shockTween = Rig(shock);
+        var retracting = PrimitiveKit.Group(root.Transform, "SelfRetractingLanyardRig");
+        display.selfRetractingLanyard = Device(retracting.Transform, InspectionDevices.SelfRetractingLifeline, 0.44f);
+        controller.fallLimitedTween = Rig(retracting);
+
+        var target = PrimitiveKit.TapArea(root.Transform, "HookUpTarget", DRing + new Vector3(0, 0, -0.05f), new Vector3(0.3f, 0.3f, 0.1f));
+        target.SceneObject.AddComponent<Button>().OnClick.Add(controller, nameof(ConnectDeviceToHarnessController.AttachLanyard));
+
+        var layer = InspectionStepUi.Layer("DeviceHookUpUI");
+        UIBuild.Label("HookUpHint", layer.Transform, "Tap the D-ring to clip the hook on", new Vector2(640, 60), new Vector2(900, 60), 34);
+
+        step.stepStartEvents.Add(controller, nameof(ConnectDeviceToHarnessController.ResetAllTweens));
+        step.stepStartEvents.Add(display, nameof(ConnectionDeviceDisplay.ShowChosenDevice));
+        InspectionStepUi.ShowDuring(layer, step);
+        step.stepStartEvents.Add(controller, nameof(ConnectDeviceToHarnessController.StartStep));
+        InspectionStepUi.Pose(step, root.Transform.Position, CameraOffset, CameraEuler, CameraFov);
+        return controller;
+    }
+
+    private static SceneObject Device(Transform rig, Func<Transform, Quaternion, Vector3, SceneObject> build, float hookDrop)
+    {
+        var model = build(rig, Quaternion.Identity, Vector3.Zero);
+        InspectionModelKit.ShowIntact(model);
+        // The hanging line goes up out of sight, toward the anchorage.
+        model.Transform.LocalPosition = new Vector3(0, hookDrop, 0);
+        return model;
+    }
+
+    // The rig's origin is its hook; it moves from the worker's hand to where its hook sits in the D-ring.
+    private static TweenPosition Rig(SceneObject rig)
+    {
+        var clipped = DRing + new Vector3(0, 0, -0.04f);
+        var tween = rig.AddComponent<TweenPosition>();
+        tween.From = clipped + HeldAside;
+        tween.To = clipped;
+        tween.Duration = 1.2f;
+        tween.Method = EaseMethod.EaseInOut;
+        tween.Enabled = false;
+        rig.Transform.LocalPosition = tween.From;
+        return tween;
+    }
+}

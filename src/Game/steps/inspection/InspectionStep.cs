@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+
+/// <summary>Builds an inspection step: the controller, the stage its models slide on past the camera, the drag pad,
+/// and the accept and discard buttons with the issue label.</summary>
+public static class InspectionStep
+{
+    // The camera looks back along -z at the stage from this offset.
+    public static readonly Vector3 CameraOffset = new(0, 0, 0.75f);
+    public static readonly Vector3 CameraEuler = new(0, 180, 0);
+    public const float CameraFov = 45;
+    // Slide per screen point dragged.
+    private const float SlidePerPoint = 0.0009f;
+
+    // The stage's z axis points down, so sliding a model along z moves it up and down past the camera.
+    internal static readonly Quaternion StageRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+    internal static readonly Quaternion FigureRotation = Quaternion.Inverse(StageRotation);
+
+    internal static HarnessInspectController Build(Transform parent, GameStep step, string name, bool harnessMode, float slideRange,
+        Func<Transform, List<SceneObject>> buildModels, Action<HarnessInspectController, List<SceneObject>> assign)
+    {
+        var root = new SceneObject(name, parent);
+        var holder = new SceneObject("HarnessInspectController", root.Transform);
+        var controller = holder.AddComponent<HarnessInspectController>();
+        var stage = new SceneObject("Stage", root.Transform);
+        stage.Transform.LocalRotation = StageRotation;
+        var models = buildModels(stage.Transform);
+        foreach (var model in models) model.Transform.LocalPosition = new Vector3(5, 0, slideRange);
+
+        controller.isHarnessStep = harnessMode;
+        controller.slideRange = slideRange;
+        controller.sliderOffset = slideRange;
+        controller.harnessComeInStartPos = new Vector3(-1.5f, 0, slideRange);
+        controller.harnessMiddlePos = new Vector3(0, 0, slideRange);
+        controller.harnessLeaveTargetPos = new Vector3(1.5f, 0, slideRange);
+        assign(controller, models);
+        AddDragPad(holder.Transform);
+
+        var layer = InspectionStepUi.Layer(name + "UI");
+        var ui = layer.Transform;
+        var what = harnessMode ? "Harness" : "Device";
+        var accept = UIBuild.Button("AcceptButton", ui, "Accept " + what, new Vector2(1100, 655), new Vector2(300, 72),
+            controller, nameof(HarnessInspectController.Analyze), InspectionStepUi.ButtonGreen);
+        controller.safeButtonToggle = accept.SceneObject.AddComponent<ToggleEnabled>();
+        var discard = UIBuild.Button("DiscardButton", ui, "Discard " + what, new Vector2(180, 655), new Vector2(300, 72),
+            controller, nameof(HarnessInspectController.SwapHarness), InspectionStepUi.ButtonRed);
+        discard.GetComponent<Widget>()!.Alpha = 0;
+        var fade = discard.SceneObject.AddComponent<TweenAlpha>();
+        fade.From = 0;
+        fade.To = 1;
+        fade.Duration = 0.3f;
+        fade.Enabled = false;
+        controller.discardButtonTween = fade;
+        controller.issueLabel = UIBuild.Label("IssueLabel", ui, "", new Vector2(640, 60), new Vector2(800, 60), 34);
+        controller.swapMessage = harnessMode ? "Good catch! Here is another harness." : "Good catch! Here is another one.";
+
+        InspectionStepUi.ShowDuring(layer, step);
+        step.stepStartEvents.Add(controller, nameof(HarnessInspectController.GenerateIssues));
+        InspectionStepUi.Pose(step, root.Transform.Position, CameraOffset, CameraEuler, CameraFov);
+        return controller;
+    }
+
+    // A wide pad behind the models that turns a drag into a slide of the model under inspection.
+    private static void AddDragPad(Transform holder)
+    {
+        var pad = new SceneObject("DragPad", holder);
+        pad.Transform.LocalPosition = new Vector3(0, 0, -0.4f);
+        pad.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.01f);
+        var drag = pad.AddComponent<DragToMove>();
+        drag.MovePerPointX = Vector3.Zero;
+        drag.MovePerPointY = new Vector3(0, 0, SlidePerPoint);
+    }
+}

@@ -1,0 +1,32 @@
+using Tethervale.Engine;
+
+/// <summary>The screen layer of one training step: its widgets show only while the step runs.</summary>
+public static class InspectionStepUi
+{
+    public static readonly Color ButtonGreen = new(0.18f, 0.62f, 0.28f);
+    public static readonly Color ButtonRed = new(0.78f, 0.2f, 0.18f);
+    public static readonly Color ButtonBlue = new(0.16f, 0.4f, 0.75f);
+
+    /// <summary>A root object for one step's widgets, hidden until its toggle is enabled.</summary>
+    public static ToggleEnabled Layer(string name)
+    {
+        var layer = new SceneObject(name);
+        layer.SetActive(false);
+        return layer.AddComponent<ToggleEnabled>();
+    }
+
+    /// <summary>Shows the layer when the step starts (before its other start actions) and hides it when the step ends.</summary>
+    public static void ShowDuring(ToggleEnabled layer, GameStep step)
+    {
+        step.stepStartEvents.Add(layer, nameof(ToggleEnabled.Enable));
+        step.stepEndEvents.Add(layer, nameof(ToggleEnabled.Disable));
+    }
+
+    /// <summary>Puts the step's camera pose at an offset from a point, turned by Euler angles, at a field of view.</summary>
+    public static void Pose(GameStep step, System.Numerics.Vector3 at, System.Numerics.Vector3 offset, System.Numerics.Vector3 euler, float fov)
+    {
+        step.cameraPosition = at + offset;
+        step.cameraRotation = euler;
+        step.cameraFov = fov;
+    }
+}
