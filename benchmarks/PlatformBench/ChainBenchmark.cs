@@ -22,30 +22,22 @@ internal static class ChainBenchmark
     public static async Task RunAsync(string label, string? connectionString, BenchOptions options)
     {
         var dataFolder = Path.Combine(Path.GetTempPath(), "tethervale-bench", Guid.NewGuid().ToString("N"));
-        await using var server = await PlatformServerHost.StartAsync(new PlatformServerOptions
-        {
-            DataFolder = dataFolder,
-            ApiKey = ApiKey,
-            ConnectionString = connectionString,
-            MinimumLogLevel = LogLevel.Warning,
-            Settings = new Dictionary<string, string?> { ["Platform:LoginRequestsPerMinute"] = "100000" },
-        });
-        var emails = await CreateAccountsAsync(server, options.Clients);
+        var emails = await CreateAccountsAsync(dataFolder, connectionString, options.Clients + 1);
+        await using var server = await ServerProcess.StartAsync(dataFolder, ApiKey, connectionString);
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = options.Clients * 2 })
         {
             BaseAddress = new Uri(server.BaseUrl),
         };
 
         // One warm-up client so that start-up costs do not land in the figures.
-        var warmUp = (await CreateAccountsAsync(server, 1))[0];
-        await RunEventsAsync(http, await SignInAsync(http, warmUp), 50, []);
+        await RunEventsAsync(http, await SignInAsync(http, emails[^1]), 50, []);
 
         var chainStarted = Stopwatch.GetTimestamp();
-        var tokens = await Task.WhenAll(emails.Select(e => Task.Run(() => SignInAsync(http, e))));
+        var tokens = await Task.WhenAll(emails[..^1].Select(e => Task.Run(() => SignInAsync(http, e))));
         var chainSeconds = Stopwatch.GetElapsedTime(chainStarted).TotalSeconds;
 
         var latencies = new List<double>[options.Clients];
-        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        var cpuBefore = server.ProcessorTime;
         var started = Stopwatch.GetTimestamp();
         await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i =>
         {
@@ -53,20 +45,27 @@ internal static class ChainBenchmark
             return Task.Run(() => RunEventsAsync(http, tokens[i], options.EventsPerClient, latencies[i]));
         }));
         var elapsed = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds;
+        var cpuMs = (server.ProcessorTime - cpuBefore).TotalMilliseconds;
 
         var all = latencies.SelectMany(l => l).Order().ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{label}: {options.Clients} clients; login, profile and register for all in {chainSeconds:F2} s; "
             + $"then {all.Length} event requests in {elapsed:F2} s -> {all.Length / elapsed:F0} events/s; "
             + $"event latency p50 {Percentile(all, 0.50):F2} ms, p99 {Percentile(all, 0.99):F2} ms, max {all[^1]:F2} ms; "
-            + $"processor time {cpuMs / all.Length:F2} ms per event (clients and server together)"));
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            + $"server processor time {cpuMs / all.Length:F2} ms per event"));
     }
 
-    private static async Task<string[]> CreateAccountsAsync(RunningPlatformServer server, int count)
+    /// <summary>Creates the accounts through a short-lived server in this process, before the measured one starts.</summary>
+    private static async Task<string[]> CreateAccountsAsync(string dataFolder, string? connectionString, int count)
     {
-        return await Task.WhenAll(Enumerable.Range(0, count).Select(async _ =>
+        await using var server = await PlatformServerHost.StartAsync(new PlatformServerOptions
+        {
+            DataFolder = dataFolder,
+            ApiKey = ApiKey,
+            ConnectionString = connectionString,
+            MinimumLogLevel = LogLevel.Warning,
+        });
+        var emails = await Task.WhenAll(Enumerable.Range(0, count).Select(async _ =>
         {
             var email = $"bench-{Guid.NewGuid():N}@example.com";
             await using var scope = server.Services.CreateAsyncScope();
@@ -74,6 +73,8 @@ internal static class ChainBenchmark
                 .CreateAsync(email, Password, "Bench", "Client", "98101", CancellationToken.None);
             return outcome == AccountChange.Done ? email : throw new InvalidOperationException(outcome.ToString());
         }));
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        return emails;
     }
 
     /// <summary>The sign-in chain of the game: login, profile, game registration; returns the access token.</summary>
@@ -90,7 +91,7 @@ internal static class ChainBenchmark
     {
         for (var i = 0; i < events; i++)
         {
-            var members = i % 2 == 0
+            var members = (Environment.GetEnvironmentVariable("BENCH_MODE") == "badge" || (Environment.GetEnvironmentVariable("BENCH_MODE") != "score" && i % 2 == 0))
                 ? "\"events\":[{\"event\":\"strappedInCompletedChange\",\"data\": {\"strappedInCompleted\":true}},"
                   + "{\"event\":\"harnessedCompletedChange\",\"data\": {\"harnessedCompleted\":false}},"
                   + "{\"event\":\"tethervaleCompletedChange\",\"data\": {\"tethervaleCompleted\":false}}]"

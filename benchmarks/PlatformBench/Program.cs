@@ -6,7 +6,8 @@ var options = BenchOptions.Parse(args);
 await ChainBenchmark.RunAsync("SQLite", connectionString: null, options);
 if (options.PostgresConnection is { } postgres)
 {
-    await ChainBenchmark.RunAsync("PostgreSQL", postgres, options);
+    await using var database = await ScratchDatabase.CreateAsync(postgres);
+    await ChainBenchmark.RunAsync("PostgreSQL", database.ConnectionString, options);
 }
 else
 {

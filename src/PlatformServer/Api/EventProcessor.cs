@@ -10,7 +10,7 @@ namespace Tethervale.PlatformServer.Api;
 public sealed record EventOutcome(int Code, IReadOnlyList<Badge> NewBadges);
 
 /// <summary>Checks a game's events against its schemas and applies them to the player's progress.</summary>
-public sealed class EventProcessor(PlatformDbContext db, GameCatalog catalog, WriteGate gate, TimeProvider clock)
+public sealed class EventProcessor(PlatformDbContext db, GameCatalog catalog, ProgressWriter writer, TimeProvider clock)
 {
     private const int ConflictRetries = 3;
 
@@ -66,34 +66,35 @@ public sealed class EventProcessor(PlatformDbContext db, GameCatalog catalog, Wr
                 .ToListAsync(ct)).ToList();
         if (newBadgeIds.Count == 0 && changes.Scores.Count == 0 && changes.Opened == 0) return [];
 
-        var writes = (newBadgeIds.Count > 0 ? 1 : 0) + (changes.Scores.Count > 0 ? 1 : 0) + (changes.Opened > 0 ? 1 : 0);
-        using (await gate.EnterAsync(ct))
+        var now = clock.GetUtcNow();
+        await writer.WriteAsync(db, async (target, token) =>
         {
-            // One statement is atomic by itself; several share a transaction so that a call counts whole or not at all.
-            await using var transaction = writes > 1 ? await db.Database.BeginTransactionAsync(ct) : null;
             if (newBadgeIds.Count > 0)
             {
-                var now = clock.GetUtcNow();
-                db.EarnedBadges.AddRange(newBadgeIds.Select(id => new EarnedBadge { AccountId = accountId, BadgeId = id, EarnedAt = now }));
-                await db.SaveChangesAsync(ct);
+                target.EarnedBadges.AddRange(newBadgeIds.Select(id => new EarnedBadge { AccountId = accountId, BadgeId = id, EarnedAt = now }));
+                await target.SaveChangesAsync(token);
             }
+            // Plain statements (the same text for every provider): these run for every score and every start of the game.
             if (changes.Scores.Count > 0)
             {
                 var best = changes.Scores.Max(s => s.Score);
                 var bestRating = changes.Scores.Max(s => s.Rating);
                 var count = changes.Scores.Count;
-                await db.GameRegistrations.Where(r => r.Id == registrationId).ExecuteUpdateAsync(s => s
-                    .SetProperty(r => r.BestScore, r => r.BestScore == null || r.BestScore < best ? best : r.BestScore)
-                    .SetProperty(r => r.BestRating, r => r.BestRating == null || r.BestRating < bestRating ? bestRating : r.BestRating)
-                    .SetProperty(r => r.ScoreEvents, r => r.ScoreEvents + count), ct);
+                await target.Database.ExecuteSqlAsync($"""
+                    UPDATE "GameRegistrations" SET
+                        "BestScore" = CASE WHEN "BestScore" IS NULL OR "BestScore" < {best} THEN {best} ELSE "BestScore" END,
+                        "BestRating" = CASE WHEN "BestRating" IS NULL OR "BestRating" < {bestRating} THEN {bestRating} ELSE "BestRating" END,
+                        "ScoreEvents" = "ScoreEvents" + {count}
+                    WHERE "Id" = {registrationId}
+                    """, token);
             }
             if (changes.Opened > 0)
             {
-                await db.GameRegistrations.Where(r => r.Id == registrationId)
-                    .ExecuteUpdateAsync(s => s.SetProperty(r => r.OpenedCount, r => r.OpenedCount + changes.Opened), ct);
+                await target.Database.ExecuteSqlAsync(
+                    $"""UPDATE "GameRegistrations" SET "OpenedCount" = "OpenedCount" + {changes.Opened} WHERE "Id" = {registrationId}""",
+                    token);
             }
-            if (transaction is not null) await transaction.CommitAsync(ct);
-        }
+        }, ct);
         return newBadgeIds.Count == 0
             ? []
             : await db.Badges.AsNoTracking().Where(b => newBadgeIds.Contains(b.Id)).OrderBy(b => b.SortOrder).ToListAsync(ct);

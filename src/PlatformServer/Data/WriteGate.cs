@@ -5,6 +5,9 @@ public sealed class WriteGate(bool serialize)
 {
     private readonly SemaphoreSlim? _semaphore = serialize ? new SemaphoreSlim(1, 1) : null;
 
+    /// <summary>Whether writers take turns here.</summary>
+    public bool Serializes => _semaphore is not null;
+
     public async ValueTask<Releaser> EnterAsync(CancellationToken ct)
     {
         if (_semaphore is not null)

@@ -64,6 +64,7 @@ internal static class ServerSetup
         services.AddScoped<CertificateMailer>();
         services.AddSingleton<PlaceDirectory>();
         services.AddSingleton<GameCatalog>();
+        services.AddSingleton<ProgressWriter>();
         services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
         services.AddRateLimiter(o =>
         {
