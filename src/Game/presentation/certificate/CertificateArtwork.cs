@@ -26,7 +26,7 @@ public static class CertificateArtwork
         // The title sits on a band across the top.
         t.FillRect(120, 58, w - 240, 74, Navy);
         t.FillRect(120, 132, w - 240, 4, Gold);
-        Seal(t, new Vector2(w - 150, h - 130), 62);
+        Seal(t, new Vector2(w - 150, h - 150), 62);
         t.Apply();
         return t;
     }
@@ -34,8 +34,8 @@ public static class CertificateArtwork
     // A round seal with a serrated gold rim and two ribbon tails.
     private static void Seal(Texture t, Vector2 centre, float radius)
     {
-        t.DrawLine(centre, centre + new Vector2(-34, radius + 46), 26, Ribbon);
-        t.DrawLine(centre, centre + new Vector2(34, radius + 46), 26, Ribbon);
+        t.DrawLine(centre, centre + new Vector2(-30, radius + 30), 26, Ribbon);
+        t.DrawLine(centre, centre + new Vector2(30, radius + 30), 26, Ribbon);
         for (var i = 0; i < 36; i++)
         {
             var a = i * MathF.Tau / 36;

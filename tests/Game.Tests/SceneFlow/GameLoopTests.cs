@@ -1,0 +1,70 @@
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+using Tethervale.TestSupport;
+
+public sealed class GameLoopTests : IDisposable
+{
+    private readonly TestHost _t = new();
+
+    public GameLoopTests()
+    {
+        StopSplash.showedSplash = false;
+        GameSetup.Register(_t.Host);
+        _t.SetLocalTime(new DateTime(2026, 3, 5, 14, 7, 9));
+    }
+
+    public void Dispose() => _t.Dispose();
+
+    private static BasicController Clock => SceneObject.Find("FallProtectionController")!.GetComponent<BasicController>()!;
+
+    [Fact]
+    public void Main_menu_training_end_screen_certificate_and_back_twice_in_one_run()
+    {
+        using var log = Log.Capture();
+        _t.Host.LoadSceneNow(MainMenuScene.Name);
+        var kept = _t.Host.PersistentScene.Roots.Count;
+        for (var round = 1; round <= 2; round++)
+        {
+            _t.Seconds(2.5f);
+            _t.Tap("Start");
+            Assert.True(_t.Until(() => SceneManager.ActiveSceneName == MainScene.Name, 120));
+            _t.Frames(2);
+            Assert.Equal(0, Clock.totalScore);
+            Assert.Equal(0, Clock.totalNumberOfCoices);
+
+            Clock.remainingGameTime = 4;
+            _t.Tap("Play");
+            Assert.True(_t.Until(() => Clock.timeUp));
+            // The step list has no scored steps and no fall yet: score the attempt's decisions through the sequencer as the
+            // steps do, and end the game as the fall's OK button does once the time is up.
+            var game = SceneObject.Find("FallProtectionController")!.GetComponent<FallProtectionController>()!;
+            for (var i = 0; i < 19 + round; i++) game.AddGoodPoints();
+            Clock.EndGame();
+            _t.Seconds(1);
+            Assert.Equal(1f, SceneObject.Find("End Screen")!.GetComponent<Panel>()!.Alpha, 2);
+
+            _t.Tap("Certificate");
+            Assert.True(_t.Until(() => SceneManager.ActiveSceneName == CertificateScene.Name, 10));
+            _t.Seconds(1);
+            var expectedScore = (19 + round) * MainSceneValues.PointsPerGoodDecision;
+            Assert.Equal($"Score {expectedScore}   ·   Safety factor 100 %", SceneObject.Find("Certificate Figures")!.GetComponent<Label>()!.Text);
+            _t.Tap("First Name");
+            _t.Type("Round" + round);
+            _t.Tap("Set Name");
+            _t.Tap("Save Picture");
+            Assert.True(File.Exists(SceneObject.FindObjectOfType<CertificateSystem>()!.filename));
+
+            _t.Tap("Main Menu");
+            _t.Seconds(0.9f);
+            Assert.Equal(CertificateScene.Name, SceneManager.ActiveSceneName);
+            _t.Seconds(0.2f);
+            Assert.Equal(MainMenuScene.Name, SceneManager.ActiveSceneName);
+            Assert.Equal(kept, _t.Host.PersistentScene.Roots.Count);
+            Assert.Null(SceneObject.Find("CertificateSystem"));
+            Assert.Null(SceneObject.Find("FallProtectionController"));
+        }
+        Assert.Equal(1, log.Count("Splash"));
+        Assert.Single(SceneObject.FindObjectsOfType<StopSplash>());
+        Assert.Single(SceneObject.FindObjectsOfType<AudioManager>());
+    }
+}
