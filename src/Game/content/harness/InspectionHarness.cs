@@ -100,7 +100,7 @@ public static partial class InspectionHarness
         var r = ring.Transform;
         PrimitiveKit.Rod(r, "bar", new Vector3(-0.036f, 0, 0), new Vector3(0.036f, 0, 0), 0.006f, HarnessPalette.Steel);
         // The bow of the D stands up from the pad; a bend pushes its top to one side.
-        PrimitiveKit.Arc(r, "bow", new Vector3(bend * 0.02f, 0, 0), -Vector3.UnitZ, Vector3.UnitX, 0.036f, 0, 180, 8, 0.012f, 0.012f, HarnessPalette.Steel);
+        PrimitiveKit.Arc(r, "bow", new Vector3(bend * 0.02f, 0, 0), Vector3.UnitZ, Vector3.UnitX, 0.036f, 0, 180, 8, 0.012f, 0.012f, HarnessPalette.Steel);
     }
 
     private static void Stitches(Transform parent, Vector3 at, int count, bool broken)
