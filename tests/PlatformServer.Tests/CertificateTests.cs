@@ -45,3 +45,41 @@ public sealed class CertificateTests(ServerFixture server) : IClassFixture<Serve
         Assert.Equal(0, await server.QueryAsync(db => db.OutboxMessages.CountAsync(m => m.To == email || m.To == unregistered)));
     }
 }
+
+/// <summary>A server whose mail goes out by SMTP to a mail server on loopback.</summary>
+public sealed class SmtpServerFixture : ServerFixture
+{
+    public FakeSmtpServer Smtp { get; } = new();
+
+    protected override IEnumerable<KeyValuePair<string, string?>> ExtraSettings =>
+    [
+        new("Platform:Mail:SmtpHost", "127.0.0.1"),
+        new("Platform:Mail:SmtpPort", Smtp.Port.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        new("Platform:Mail:SmtpSsl", "false"),
+    ];
+
+    public override async Task DisposeAsync()
+    {
+        await base.DisposeAsync();
+        await Smtp.DisposeAsync();
+    }
+}
+
+public sealed class CertificateSmtpTests(SmtpServerFixture server) : IClassFixture<SmtpServerFixture>
+{
+    [Fact]
+    public async Task With_a_mail_host_set_the_certificate_is_also_sent_by_smtp()
+    {
+        var (email, _, _) = await server.RegisteredPlayerAsync();
+        var lmid = (await server.AccountAsync(email)).Lmid;
+        Assert.Equal(12200, (await server.Client.CertificateAsync(email, "Ada", lmid, "all")).Code);
+
+        var sent = Assert.Single(server.Smtp.Messages);
+        Assert.Contains(email, sent, StringComparison.Ordinal);
+        var stored = await server.QueryAsync(db => db.OutboxMessages.AsNoTracking().SingleAsync(m => m.To == email));
+        Assert.NotNull(stored.SentAt);
+
+        await server.Smtp.DisposeAsync();
+        Assert.Equal(12207, (await server.Client.CertificateAsync(email, "Ada", lmid, "all")).Code);
+    }
+}

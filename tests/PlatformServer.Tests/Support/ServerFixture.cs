@@ -24,6 +24,9 @@ public class ServerFixture : IAsyncLifetime
     /// <summary>A connection string, or null for the SQLite file in the data folder.</summary>
     protected virtual string? ConnectionString => null;
 
+    /// <summary>Further settings of the server under test.</summary>
+    protected virtual IEnumerable<KeyValuePair<string, string?>> ExtraSettings => [];
+
     public virtual async Task InitializeAsync()
     {
         _server = await PlatformServerHost.StartAsync(new PlatformServerOptions
@@ -34,7 +37,7 @@ public class ServerFixture : IAsyncLifetime
             ConnectionString = ConnectionString,
             TimeProvider = Clock,
             MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
-            Settings = new Dictionary<string, string?> { ["Platform:LoginRequestsPerMinute"] = "2000" },
+            Settings = new Dictionary<string, string?>(ExtraSettings) { ["Platform:LoginRequestsPerMinute"] = "2000" },
         });
         Http = new HttpClient { BaseAddress = new Uri(BaseUrl) };
         Client = new GameClient(Http, ApiKey);
