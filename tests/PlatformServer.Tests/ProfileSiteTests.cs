@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.EntityFrameworkCore;
 using Tethervale.PlatformServer.Tests.Support;
 
 namespace Tethervale.PlatformServer.Tests;
@@ -78,6 +79,29 @@ public sealed class ProfileSiteTests(ServerFixture server) : IClassFixture<Serve
         Assert.Equal(10603, (await server.Client.GetProfileAsync(oldToken)).Code);
         Assert.Equal(10504, (await server.Client.LoginAsync(email, ServerFixture.Password)).Code);
         Assert.Equal(10500, (await server.Client.LoginAsync(email, "brand new secret")).Code);
+    }
+
+    [Fact]
+    public async Task A_forgotten_password_is_replaced_through_the_mailed_link_once()
+    {
+        var email = await server.NewAccountAsync();
+        var (oldToken, _) = await server.Client.SignInAsync(email, ServerFixture.Password);
+        var sent = await _browser.SubmitForgotAsync(email);
+        Assert.Contains("If an account with this address exists", sent, StringComparison.Ordinal);
+        var unknown = await _browser.SubmitForgotAsync($"nobody-{Guid.NewGuid():N}@example.com");
+        Assert.Equal(sent, unknown);
+
+        var mail = await server.QueryAsync(db => db.OutboxMessages.AsNoTracking().SingleAsync(m => m.To == email));
+        var link = new Uri(mail.Body.Split('\n').Single(l => l.Contains("/changepassword/reset/", StringComparison.Ordinal)).Trim());
+        var fields = new Dictionary<string, string> { ["newPassword"] = "remembered now", ["newPassword2"] = "remembered now" };
+        var done = await _browser.SubmitAsync(link.PathAndQuery, fields);
+        Assert.Equal(HttpStatusCode.OK, done.Status);
+
+        Assert.Equal(10603, (await server.Client.GetProfileAsync(oldToken)).Code);
+        Assert.Equal(10500, (await server.Client.LoginAsync(email, "remembered now")).Code);
+        var again = await _browser.GetAsync(link.PathAndQuery);
+        Assert.Equal(HttpStatusCode.NotFound, again.Status);
+        Assert.Contains("no longer works", again.Html, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -99,6 +99,12 @@ public sealed class AccountService(PlatformDbContext db, IPasswordHasher<Account
         {
             return AccountChange.WrongPassword;
         }
+        return await SetPasswordAsync(account, newPassword, ct);
+    }
+
+    /// <summary>Sets a new password and ends every sign-in of the account.</summary>
+    public async Task<AccountChange> SetPasswordAsync(Account account, string newPassword, CancellationToken ct)
+    {
         if (!AccountInput.IsValidPassword(newPassword)) return AccountChange.InvalidPassword;
         account.PasswordHash = hasher.HashPassword(account, newPassword);
         using (await gate.EnterAsync(ct))

@@ -87,7 +87,8 @@ public sealed class TokenService(PlatformDbContext db, TimeProvider clock, IOpti
     /// <summary>Hex SHA-256 of a token: tokens are 256 random bits, so a fast hash is enough to keep them secret.</summary>
     public static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
-    private static string NewToken() => Base64Url(RandomNumberGenerator.GetBytes(32));
+    /// <summary>256 random bits as URL-safe text.</summary>
+    public static string NewToken() => Base64Url(RandomNumberGenerator.GetBytes(32));
 
     private static string Base64Url(byte[] bytes) =>
         Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');

@@ -10,6 +10,9 @@ public sealed class SiteLinks(HttpContext context)
 {
     private readonly string _base = BaseOf(context);
 
+    /// <summary>This server's address as others reach it, without a trailing slash.</summary>
+    public string Base => _base;
+
     public string Media(string file) => _base + "/media/" + Uri.EscapeDataString(file);
 
     /// <summary>A link as stored: absolute ones are kept, paths on this server are made absolute.</summary>

@@ -16,6 +16,7 @@ public abstract class PlatformDbContext(DbContextOptions options) : DbContext(op
     public DbSet<AdRecord> AdRecords => Set<AdRecord>();
     public DbSet<OutboxMessage> OutboxMessages => Set<OutboxMessage>();
     public DbSet<Place> Places => Set<Place>();
+    public DbSet<PasswordReset> PasswordResets => Set<PasswordReset>();
 
     protected override void OnModelCreating(ModelBuilder modelBuilder)
     {
@@ -86,6 +87,12 @@ public abstract class PlatformDbContext(DbContextOptions options) : DbContext(op
         });
         modelBuilder.Entity<OutboxMessage>(e => e.Property(m => m.To).HasMaxLength(FieldLimits.Email));
         modelBuilder.Entity<Place>(e => e.Property(p => p.PostalCode).HasMaxLength(FieldLimits.ZipCode));
+        modelBuilder.Entity<PasswordReset>(e =>
+        {
+            e.Property(r => r.TokenHash).HasMaxLength(64);
+            e.HasIndex(r => r.TokenHash).IsUnique();
+            e.HasOne<Account>().WithMany().HasForeignKey(r => r.AccountId).OnDelete(DeleteBehavior.Cascade);
+        });
 
         SeedData.Apply(modelBuilder);
     }

@@ -6,7 +6,7 @@ namespace Tethervale.PlatformServer.Hosting;
 
 /// <summary>
 /// One log line per request: method, path, status and time. Query strings are left out (they may carry keys)
-/// and the access token of profile paths is masked.
+/// and the tokens in profile and password-reset paths are masked.
 /// </summary>
 internal sealed class RequestLogMiddleware(RequestDelegate next, ILogger<RequestLogMiddleware> log)
 {
@@ -28,12 +28,15 @@ internal sealed class RequestLogMiddleware(RequestDelegate next, ILogger<Request
         }
     }
 
+    private static readonly string[] TokenPaths = ["/profile/", "/changepassword/reset/"];
+
     /// <summary>"/profile/SECRET" becomes "/profile/***".</summary>
     public static string MaskTokens(string path)
     {
-        const string profile = "/profile/";
-        return path.StartsWith(profile, StringComparison.OrdinalIgnoreCase) && path.Length > profile.Length
-            ? profile + "***"
-            : path;
+        foreach (var prefix in TokenPaths)
+        {
+            if (path.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && path.Length > prefix.Length) return prefix + "***";
+        }
+        return path;
     }
 }

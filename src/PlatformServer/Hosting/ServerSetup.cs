@@ -61,7 +61,9 @@ internal static class ServerSetup
         services.AddScoped<TokenService>();
         services.AddSingleton<LoginThrottle>();
         services.AddScoped<EventProcessor>();
+        services.AddScoped<MailOutbox>();
         services.AddScoped<CertificateMailer>();
+        services.AddScoped<PasswordResetService>();
         services.AddSingleton<PlaceDirectory>();
         services.AddSingleton<GameCatalog>();
         services.AddSingleton<ProgressWriter>();

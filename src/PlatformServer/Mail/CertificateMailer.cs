@@ -1,29 +1,16 @@
 using System.Globalization;
-using System.Net;
-using System.Net.Mail;
 using System.Text;
 using Microsoft.EntityFrameworkCore;
-using Microsoft.Extensions.Logging;
-using Microsoft.Extensions.Options;
 using Tethervale.PlatformServer.Accounts;
 using Tethervale.PlatformServer.Api;
 using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Data.Entities;
-using Tethervale.PlatformServer.Hosting;
 
 namespace Tethervale.PlatformServer.Mail;
 
-/// <summary>
-/// Writes certificate e-mails to the outbox table and as .eml files to the pickup folder,
-/// and sends them by SMTP when a mail host is set.
-/// </summary>
-public sealed class CertificateMailer(PlatformDbContext db, WriteGate gate, TimeProvider clock,
-    IOptions<PlatformSettings> settings, ILogger<CertificateMailer> log)
+/// <summary>Writes a learner's certificate of completion and mails it.</summary>
+public sealed class CertificateMailer(PlatformDbContext db, MailOutbox outbox, TimeProvider clock)
 {
-    private readonly PlatformSettings _settings = settings.Value;
-
-    public string PickupFolder => Path.Combine(_settings.DataFolder!, "outbox");
-
     /// <summary>Sends the certificate of the account with this user id and e-mail address; answers a result code.</summary>
     public async Task<int> SendAsync(string email, string lmid, string gameId, CancellationToken ct)
     {
@@ -46,65 +33,14 @@ public sealed class CertificateMailer(PlatformDbContext db, WriteGate gate, Time
             .Select(e => e.Badge!)
             .ToListAsync(ct);
 
-        var now = clock.GetUtcNow();
-        var message = new OutboxMessage
-        {
-            To = account.Email,
-            Subject = registrations.Count == 1
-                ? $"Your certificate of completion: {registrations[0].Game!.Title}"
-                : "Your certificates of completion",
-            Body = CertificateText.Compose(account, registrations, badges, now),
-            CreatedAt = now,
-        };
-        using (await gate.EnterAsync(ct))
-        {
-            db.OutboxMessages.Add(message);
-            await db.SaveChangesAsync(ct);
-        }
-        return await DeliverAsync(message, ct);
+        var subject = registrations.Count == 1
+            ? $"Your certificate of completion: {registrations[0].Game!.Title}"
+            : "Your certificates of completion";
+        var body = CertificateText.Compose(account, registrations, badges, clock.GetUtcNow());
+        return await outbox.SendAsync(account.Email, subject, body, ct)
+            ? ResultCodes.CertificateSent
+            : ResultCodes.CertificateDeliveryFailed;
     }
-
-    private async Task<int> DeliverAsync(OutboxMessage message, CancellationToken ct)
-    {
-        Directory.CreateDirectory(PickupFolder);
-        using (var pickup = new SmtpClient { DeliveryMethod = SmtpDeliveryMethod.SpecifiedPickupDirectory, PickupDirectoryLocation = PickupFolder })
-        using (var mail = ToMail(message))
-        {
-            await pickup.SendMailAsync(mail, ct);
-        }
-        var mailSettings = _settings.Mail;
-        if (string.IsNullOrWhiteSpace(mailSettings.SmtpHost))
-        {
-            return ResultCodes.CertificateSent;
-        }
-        try
-        {
-            using var smtp = new SmtpClient(mailSettings.SmtpHost, mailSettings.SmtpPort) { EnableSsl = mailSettings.SmtpSsl };
-            if (!string.IsNullOrEmpty(mailSettings.SmtpUser))
-            {
-                smtp.Credentials = new NetworkCredential(mailSettings.SmtpUser, mailSettings.SmtpPassword);
-            }
-            using var mail = ToMail(message);
-            await smtp.SendMailAsync(mail, ct);
-            message.SentAt = clock.GetUtcNow();
-        }
-        catch (SmtpException e)
-        {
-            log.LogWarning("Certificate mail {Id} could not be sent by SMTP: {Status}", message.Id, e.StatusCode);
-            message.Error = e.StatusCode.ToString();
-        }
-        using (await gate.EnterAsync(ct))
-        {
-            await db.SaveChangesAsync(ct);
-        }
-        return message.SentAt is null ? ResultCodes.CertificateDeliveryFailed : ResultCodes.CertificateSent;
-    }
-
-    private MailMessage ToMail(OutboxMessage message) => new(_settings.Mail.From, message.To, message.Subject, message.Body)
-    {
-        BodyEncoding = Encoding.UTF8,
-        SubjectEncoding = Encoding.UTF8,
-    };
 }
 
 /// <summary>The words of a certificate e-mail.</summary>

@@ -27,14 +27,30 @@ internal static class AccountPages
     public static string SignupDone(string email) => Page("Account created", Card("Account created",
         Notice($"Your account {email} is ready. Go back to the game and sign in with it.")));
 
+    public const string ForgotPath = "/changepassword/forgot";
+
     public static string ChangePassword(AntiforgeryTokenSet tokens, string email, string? error) => Page("Change password", Card(
         "Change your password",
         Error(error) + Form(ChangePasswordPath, tokens,
             Field("E-mail address", "email", "email", email, "email")
             + Field("Current password", "currentPassword", "password", autocomplete: "current-password")
-            + Field("New password (at least 8 characters)", "newPassword", "password", autocomplete: "new-password")
-            + Field("Repeat the new password", "newPassword2", "password", autocomplete: "new-password"),
-            "Change password")));
+            + NewPasswordFields(),
+            "Change password"))
+        + Card("Forgot your password?", "<p>We send a link to choose a new one to your e-mail address.</p>"
+            + Form(ForgotPath, tokens, Field("E-mail address", "email", "email", email, "email"), "Send the link")));
+
+    public static string ForgotSent() => Page("Check your e-mail", Card("Check your e-mail",
+        Notice("If an account with this address exists, we have sent it a link to choose a new password. The link works for one hour.")));
+
+    public static string Reset(string action, AntiforgeryTokenSet tokens, string? error) => Page("New password", Card(
+        "Choose a new password", Error(error) + Form(action, tokens, NewPasswordFields(), "Save the new password")));
+
+    public static string ResetClosed() => Page("New password", Card("This link no longer works",
+        Error("It has expired or was used already. Ask for a new one on the password page.")));
+
+    private static string NewPasswordFields() =>
+        Field("New password (at least 8 characters)", "newPassword", "password", autocomplete: "new-password")
+        + Field("Repeat the new password", "newPassword2", "password", autocomplete: "new-password");
 
     public static string ChangePasswordDone() => Page("Password changed", Card("Password changed",
         Notice("Your password has been changed. You have been signed out everywhere; sign in again in the game with the new password.")));

@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Routing;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.Primitives;
 using Tethervale.PlatformServer.Accounts;
+using Tethervale.PlatformServer.Api;
 using Tethervale.PlatformServer.Data;
 
 namespace Tethervale.PlatformServer.Site;
@@ -30,6 +31,12 @@ public static class SiteApi
         site.MapGet(AccountPages.ChangePasswordPath, (HttpContext c, IAntiforgery a) =>
             Page(AccountPages.ChangePassword(a.GetAndStoreTokens(c), "", null)));
         site.MapPost(AccountPages.ChangePasswordPath, ChangePasswordAsync);
+        site.MapPost(AccountPages.ForgotPath, ForgotPasswordAsync);
+        site.MapGet(PasswordResetService.PathPrefix + "{token}", async (string token, HttpContext c, IAntiforgery a,
+            PasswordResetService resets, CancellationToken ct) => await resets.IsOpenAsync(token, ct)
+                ? Page(AccountPages.Reset(ResetAction(token), a.GetAndStoreTokens(c), null))
+                : Page(AccountPages.ResetClosed(), StatusCodes.Status404NotFound));
+        site.MapPost(PasswordResetService.PathPrefix + "{token}", ResetPasswordAsync);
         site.MapGet(ProfilePages.PathPrefix + "{token}", ProfileAsync);
         site.MapPost(ProfilePages.PathPrefix + "{token}", UpdateProfileAsync);
         site.MapGet(GamesPages.GamesPath, async (PlatformDbContext db, CancellationToken ct) =>
@@ -73,6 +80,38 @@ public static class SiteApi
         var outcome = await accounts.ChangePasswordAsync(email, Value(form, "currentPassword"), newPassword, ct);
         return outcome == AccountChange.Done ? Page(AccountPages.ChangePasswordDone()) : Again(AccountPages.MessageOf(outcome));
     }
+
+    private static async Task<ContentHttpResult> ForgotPasswordAsync(HttpContext context, IAntiforgery antiforgery,
+        PasswordResetService resets, CancellationToken ct)
+    {
+        var form = await ReadCheckedFormAsync(context, antiforgery);
+        if (form is null)
+        {
+            return Page(AccountPages.ChangePassword(antiforgery.GetAndStoreTokens(context), "", AccountPages.ExpiredForm()),
+                StatusCodes.Status400BadRequest);
+        }
+        await resets.RequestAsync(Value(form, "email"), new SiteLinks(context).Base, ct);
+        return Page(AccountPages.ForgotSent());
+    }
+
+    private static async Task<ContentHttpResult> ResetPasswordAsync(string token, HttpContext context, IAntiforgery antiforgery,
+        PasswordResetService resets, CancellationToken ct)
+    {
+        var form = await ReadCheckedFormAsync(context, antiforgery);
+        ContentHttpResult Again(string message) =>
+            Page(AccountPages.Reset(ResetAction(token), antiforgery.GetAndStoreTokens(context), message), StatusCodes.Status400BadRequest);
+        if (form is null) return Again(AccountPages.ExpiredForm());
+        var newPassword = Value(form, "newPassword");
+        if (newPassword != Value(form, "newPassword2")) return Again("The two new passwords do not match.");
+        return await resets.ResetAsync(token, newPassword, ct) switch
+        {
+            AccountChange.Done => Page(AccountPages.ChangePasswordDone()),
+            AccountChange.NotFound => Page(AccountPages.ResetClosed(), StatusCodes.Status404NotFound),
+            var other => Again(AccountPages.MessageOf(other)),
+        };
+    }
+
+    private static string ResetAction(string token) => PasswordResetService.PathPrefix + Uri.EscapeDataString(token);
 
     private static async Task<ContentHttpResult> ProfileAsync(string token, string? game, string? lang, HttpContext context,
         IAntiforgery antiforgery, TokenService tokens, PlatformDbContext db, CancellationToken ct)

@@ -38,6 +38,20 @@ public sealed partial class SiteBrowser : IDisposable
         return (response.StatusCode, WebUtility.HtmlDecode(await response.Content.ReadAsStringAsync()));
     }
 
+    /// <summary>Asks for a password link with the second form of the password page; returns the answer page.</summary>
+    public async Task<string> SubmitForgotAsync(string email)
+    {
+        using var page = await _http.GetAsync(new Uri("/changepassword", UriKind.Relative));
+        var hidden = HiddenField().Match(await page.Content.ReadAsStringAsync());
+        using var content = new FormUrlEncodedContent(new Dictionary<string, string>
+        {
+            [hidden.Groups["name"].Value] = WebUtility.HtmlDecode(hidden.Groups["value"].Value),
+            ["email"] = email,
+        });
+        using var response = await _http.PostAsync(new Uri("/changepassword/forgot", UriKind.Relative), content);
+        return WebUtility.HtmlDecode(await response.Content.ReadAsStringAsync());
+    }
+
     public void Dispose() => _http.Dispose();
 
     [GeneratedRegex("<input type=\"hidden\" name=\"(?<name>[^\"]+)\" value=\"(?<value>[^\"]+)\">")]

@@ -573,6 +573,38 @@ namespace Tethervale.PlatformServer.Data.Migrations.Postgres
                     b.ToTable("OutboxMessages");
                 });
 
+            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.PasswordReset", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("integer");
+
+                    NpgsqlPropertyBuilderExtensions.UseIdentityByDefaultColumn(b.Property<int>("Id"));
+
+                    b.Property<int>("AccountId")
+                        .HasColumnType("integer");
+
+                    b.Property<DateTimeOffset>("ExpiresAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.Property<string>("TokenHash")
+                        .IsRequired()
+                        .HasMaxLength(64)
+                        .HasColumnType("character varying(64)");
+
+                    b.Property<DateTimeOffset?>("UsedAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("AccountId");
+
+                    b.HasIndex("TokenHash")
+                        .IsUnique();
+
+                    b.ToTable("PasswordResets");
+                });
+
             modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.Place", b =>
                 {
                     b.Property<int>("Id")
@@ -871,6 +903,15 @@ namespace Tethervale.PlatformServer.Data.Migrations.Postgres
                     b.Navigation("Account");
 
                     b.Navigation("Game");
+                });
+
+            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.PasswordReset", b =>
+                {
+                    b.HasOne("Tethervale.PlatformServer.Data.Entities.Account", null)
+                        .WithMany()
+                        .HasForeignKey("AccountId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
                 });
 
             modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.Session", b =>

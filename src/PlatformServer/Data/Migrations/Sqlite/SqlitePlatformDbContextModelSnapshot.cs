@@ -551,6 +551,36 @@ namespace Tethervale.PlatformServer.Data.Migrations.Sqlite
                     b.ToTable("OutboxMessages");
                 });
 
+            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.PasswordReset", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("AccountId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("ExpiresAt")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("TokenHash")
+                        .IsRequired()
+                        .HasMaxLength(64)
+                        .HasColumnType("TEXT");
+
+                    b.Property<long?>("UsedAt")
+                        .HasColumnType("INTEGER");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("AccountId");
+
+                    b.HasIndex("TokenHash")
+                        .IsUnique();
+
+                    b.ToTable("PasswordResets");
+                });
+
             modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.Place", b =>
                 {
                     b.Property<int>("Id")
@@ -845,6 +875,15 @@ namespace Tethervale.PlatformServer.Data.Migrations.Sqlite
                     b.Navigation("Account");
 
                     b.Navigation("Game");
+                });
+
+            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.PasswordReset", b =>
+                {
+                    b.HasOne("Tethervale.PlatformServer.Data.Entities.Account", null)
+                        .WithMany()
+                        .HasForeignKey("AccountId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
                 });
 
             modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.Session", b =>
