@@ -16,7 +16,7 @@ public sealed class DeviceHookUpTests : IDisposable
     private ConnectDeviceToHarnessController C => _c;
 
     [Fact]
-    public void Without_a_tap_the_device_clips_on_after_the_delay_and_the_step_ends_two_and_a_half_seconds_later()
+    public void Without_a_tap_the_device_clips_on_after_the_delay_latches_audibly_and_the_step_ends_two_and_a_half_seconds_later()
     {
         _s.State.selectedConnectorDevice = ConnectorDevice.RopeLanyard6;
         _s.Start();
@@ -26,7 +26,11 @@ public sealed class DeviceHookUpTests : IDisposable
         Assert.False(C.lanyardAttached);
         _s.T.Seconds(0.2f);
         Assert.True(C.ropeTween.Enabled);
-        _s.T.Seconds(2.3f);
+        _s.T.Seconds(1.0f);
+        Assert.Equal(0, _s.EffectsSounding);
+        _s.T.Seconds(0.15f);
+        Assert.Equal(1, _s.EffectsSounding);
+        _s.T.Seconds(1.15f);
         Assert.False(_s.StepEnded);
         _s.T.Seconds(0.2f);
         Assert.True(_s.StepEnded);

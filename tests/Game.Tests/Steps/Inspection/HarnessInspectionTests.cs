@@ -117,6 +117,7 @@ public sealed class HarnessInspectionTests : IDisposable
         var target = C.slideRange - 2 * C.slideRange * issue.sliderPosition;
 
         TapDefect(name);
+        Assert.Equal(1, _s.EffectsSounding);
         _s.T.Seconds(C.lerpTime + 0.1f);
         Assert.Equal(target, C.draggableObject!.LocalPosition.Z, 3);
         Assert.Equal(issue.name, C.issueLabel!.Text);

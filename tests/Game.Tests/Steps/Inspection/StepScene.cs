@@ -19,6 +19,8 @@ public sealed class StepScene : IDisposable
     public StepScene(ulong seed = 1)
     {
         T = new TestHost(seed);
+        GameSounds.Register(T.Host);
+        SoundPlayers.Ensure();
         State = new SceneObject("GameStateData").AddComponent<GameStateData>();
         var sequencer = new SceneObject("FallProtectionController");
         Clock = sequencer.AddComponent<BasicController>();
@@ -49,6 +51,9 @@ public sealed class StepScene : IDisposable
         Game.StartGame();
         T.Seconds(1.05f);
     }
+
+    /// <summary>How many sound effects are sounding now.</summary>
+    public int EffectsSounding => AudioManager.instance!.sfxAudio!.VoiceCount;
 
     /// <summary>Whether the step under test has ended (the sequencer moved on).</summary>
     public bool StepEnded => Game.currentStep != 0;
