@@ -1,7 +1,7 @@
 namespace Tethervale.Engine;
 
 /// <summary>Reads the screen's pixels at the end of a frame: the window's drawing when there is one, else the headless
-/// frame's 2D layers drawn in software (the 3D scene and text need the window and are left out there).</summary>
+/// frame's 2D layers drawn in software (the 3D scene needs the window and is left out there).</summary>
 public static class ScreenCapture
 {
     private const string TempName = ".screen-capture.png";

@@ -1,6 +1,6 @@
 namespace Tethervale.Engine;
 
-/// <summary>Draws a frame's 2D layers (rectangles and pictures, alpha-blended, nearest-pixel sampling) into a texture without a GPU.</summary>
+/// <summary>Draws a frame's 2D layers (rectangles, pictures with nearest-pixel sampling, text) into a texture without a GPU.</summary>
 internal static class SoftwareFrameDrawer
 {
     public static Texture Draw(FrameDrawList frame, int width, int height)
@@ -16,6 +16,12 @@ internal static class SoftwareFrameDrawer
                         break;
                     case OverlayImage i:
                         Blend(target, i.Destination, i.Texture, i.Uv, i.Color, i.Clip);
+                        break;
+                    case OverlayTextLine l:
+                        SoftwareTextDrawer.Draw(target, l.Font, l.Text, l.Position, l.Size, l.Color, l.Clip);
+                        break;
+                    case OverlayText t:
+                        SoftwareTextDrawer.Draw(target, UI.Font.Default, t.Text, t.Position, t.Size, t.Color, null);
                         break;
                 }
         target.Apply();

@@ -110,6 +110,16 @@ public sealed class CertificateScreenTests : IDisposable
         var png = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(files[0]));
         Assert.Equal((Screen.Height, Screen.Width), (png.Width, png.Height));
         Assert.StartsWith("Saved 05-03-2026_14-07-09_SavedScreen.png", TextOf("Certificate Status"));
+        // The headless picture carries the drawn text too: white letters in the navy title band.
+        var rgb = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(files[0]), StbImageSharp.ColorComponents.RedGreenBlue);
+        var white = 0;
+        for (var y = 140; y < 190; y += 2)
+            for (var x = 200; x < 780; x += 2)
+            {
+                var i = (x * rgb.Width + (Screen.Height - 1 - y)) * 3;
+                if (rgb.Data[i] > 220 && rgb.Data[i + 1] > 220 && rgb.Data[i + 2] > 220) white++;
+            }
+        Assert.True(white > 100, $"only {white} white pixels in the title band");
     }
 
     [Fact]

@@ -29,6 +29,8 @@ public sealed class Font
     /// <summary>The TrueType file's bytes.</summary>
     public byte[] Data { get; }
 
+    internal TrueTypeMetrics Metrics => _metrics;
+
     /// <summary>Width in points of one character drawn at the given size (the size is the line's pixel height).</summary>
     public float Advance(int codepoint, float size) => _metrics.Advance(codepoint) * size / (_metrics.Ascender - _metrics.Descender);
 

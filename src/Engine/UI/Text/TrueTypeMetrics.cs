@@ -37,16 +37,22 @@ internal sealed class TrueTypeMetrics
         return _advances[Math.Min(glyph, _advances.Length - 1)];
     }
 
+    /// <summary>The glyph drawn for a character; 0, the missing-glyph box, when the font lacks it.</summary>
+    public int GlyphIndex(int codepoint) => _glyphOf.GetValueOrDefault(codepoint);
+
     /// <summary>Whether the font has a glyph for the character.</summary>
     public bool HasGlyph(int codepoint) => _glyphOf.ContainsKey(codepoint);
 
-    private int Table(string tag)
+    private int Table(string tag) => TableOffset(_data, tag);
+
+    /// <summary>Where a table of a TrueType file starts.</summary>
+    internal static int TableOffset(byte[] data, string tag)
     {
-        int count = U16(4);
+        int count = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4, 2));
         for (var i = 0; i < count; i++)
         {
             var record = 12 + i * 16;
-            if (System.Text.Encoding.ASCII.GetString(_data, record, 4) == tag) return (int)U32(record + 8);
+            if (System.Text.Encoding.ASCII.GetString(data, record, 4) == tag) return (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 8, 4));
         }
         throw new InvalidDataException($"The font has no '{tag}' table.");
     }
