@@ -45,7 +45,7 @@ public static class DeviceHookUpStep
         target.SceneObject.AddComponent<Button>().OnClick.Add(controller, nameof(ConnectDeviceToHarnessController.AttachLanyard));
 
         var layer = InspectionStepUi.Layer("DeviceHookUpUI");
-        UIBuild.Label("HookUpHint", layer.Transform, "Tap the D-ring to clip the hook on", new Vector2(640, 60), new Vector2(900, 60), 34);
+        UIBuild.Label("HookUpHint", layer.Transform, Localizer.Translate("${Hints/Connector/HookUp}"), new Vector2(640, 60), new Vector2(900, 60), 34);
 
         step.stepStartEvents.Add(controller, nameof(ConnectDeviceToHarnessController.ResetAllTweens));
         step.stepStartEvents.Add(display, nameof(ConnectionDeviceDisplay.ShowChosenDevice));
