@@ -67,7 +67,8 @@ public sealed class EventProcessor(PlatformDbContext db, GameCatalog catalog, Pr
         if (newBadgeIds.Count == 0 && changes.Scores.Count == 0 && changes.Opened == 0) return [];
 
         var now = clock.GetUtcNow();
-        await writer.WriteAsync(db, async (target, token) =>
+        var statements = (newBadgeIds.Count > 0 ? 1 : 0) + (changes.Scores.Count > 0 ? 1 : 0) + (changes.Opened > 0 ? 1 : 0);
+        await writer.WriteAsync(db, statements, async (target, token) =>
         {
             if (newBadgeIds.Count > 0)
             {

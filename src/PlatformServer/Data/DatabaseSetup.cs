@@ -28,13 +28,20 @@ internal static class DatabaseSetup
             DataSource = string.IsNullOrEmpty(connectionString)
                 ? Path.Combine(settings.DataFolder!, "platform.db")
                 : new SqliteConnectionStringBuilder(connectionString).DataSource,
-            Pooling = true,
-        };
+            Pooling = false,
+        }.ToString();
         // SQLite takes one writer at a time; queueing writers here keeps them off its busy-retry loop.
         services.AddSingleton(new WriteGate(serialize: true));
-        services.AddDbContextPool<PlatformDbContext, SqlitePlatformDbContext>(o => o
-            .UseSqlite(sqlite.ToString())
-            .AddInterceptors(new SqliteConnectionSetup()));
+        services.AddSingleton(_ => new SqliteConnections(sqlite));
+        services.AddScoped<SqliteConnectionLease>();
+        services.AddPooledDbContextFactory<SqlitePlatformDbContext>(o => o.UseSqlite(sqlite));
+        // A pooled context per scope, working on the open connection lent to the scope.
+        services.AddScoped<PlatformDbContext>(provider =>
+        {
+            var db = provider.GetRequiredService<IDbContextFactory<SqlitePlatformDbContext>>().CreateDbContext();
+            db.Database.SetDbConnection(provider.GetRequiredService<SqliteConnectionLease>().Connection);
+            return db;
+        });
     }
 
     public static async Task MigrateAsync(IServiceProvider services, CancellationToken ct)
@@ -44,9 +51,7 @@ internal static class DatabaseSetup
         if (db.Database.IsSqlite())
         {
             // Write-ahead logging lets readers run beside the writer; the mode is kept in the file.
-            await db.Database.OpenConnectionAsync(ct);
             await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode=WAL;", ct);
-            await db.Database.CloseConnectionAsync();
         }
         await db.Database.MigrateAsync(ct);
     }

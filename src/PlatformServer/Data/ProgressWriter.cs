@@ -31,14 +31,17 @@ public sealed class ProgressWriter : IAsyncDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="work"/>, through the caller's context when writes are not batched.</summary>
-    public async Task WriteAsync(PlatformDbContext callerDb, Work work, CancellationToken ct)
+    /// <summary>
+    /// Runs <paramref name="work"/>, through the caller's context when writes are not batched; there, work of
+    /// one statement (<paramref name="statements"/> 1) needs no transaction of its own.
+    /// </summary>
+    public async Task WriteAsync(PlatformDbContext callerDb, int statements, Work work, CancellationToken ct)
     {
         if (_jobs is null)
         {
-            await using var transaction = await callerDb.Database.BeginTransactionAsync(ct);
+            await using var transaction = statements > 1 ? await callerDb.Database.BeginTransactionAsync(ct) : null;
             await work(callerDb, ct);
-            await transaction.CommitAsync(ct);
+            if (transaction is not null) await transaction.CommitAsync(ct);
             return;
         }
         var job = new Job(work);
