@@ -13,13 +13,14 @@ internal static class DatabaseSetup
         if (IsPostgres(connectionString, settings.Database))
         {
             services.AddSingleton<WriteGate>(new WriteGate(serialize: false));
+            var postgres = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
             // Each request holds a connection while it runs; a bounded pool makes bursts queue here
             // instead of running the server out of connection slots.
-            var postgres = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
-            if (!connectionString!.Contains("Pool Size", StringComparison.OrdinalIgnoreCase))
-            {
-                postgres.MaxPoolSize = settings.DatabaseConnections;
-            }
+            if (!Mentions(connectionString!, "Pool Size")) postgres.MaxPoolSize = settings.DatabaseConnections;
+            // The same few statements run all the time: prepared once per connection, kept across pooled uses
+            // (the server sets no session state that a reset would have to clear).
+            if (!Mentions(connectionString!, "Auto Prepare")) postgres.MaxAutoPrepare = 32;
+            if (!Mentions(connectionString!, "Reset On Close")) postgres.NoResetOnClose = true;
             services.AddDbContextPool<PlatformDbContext, PostgresPlatformDbContext>(o => o.UseNpgsql(postgres.ConnectionString));
             return;
         }
@@ -55,6 +56,9 @@ internal static class DatabaseSetup
         }
         await db.Database.MigrateAsync(ct);
     }
+
+    private static bool Mentions(string connectionString, string key) =>
+        connectionString.Contains(key, StringComparison.OrdinalIgnoreCase);
 
     private static bool IsPostgres(string? connectionString, string? provider)
     {
