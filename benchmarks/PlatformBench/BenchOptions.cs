@@ -6,7 +6,7 @@ internal sealed record BenchOptions(int Clients, int EventsPerClient, string? Po
     public static BenchOptions Parse(string[] args)
     {
         var clients = 64;
-        var events = 250;
+        var events = 1000;
         var postgres = Environment.GetEnvironmentVariable("TETHERVALE_TEST_POSTGRES");
         for (var i = 0; i + 1 < args.Length; i += 2)
         {

@@ -53,6 +53,8 @@ internal static class ChainBenchmark
             + $"then {all.Length} event requests in {elapsed:F2} s -> {all.Length / elapsed:F0} events/s; "
             + $"event latency p50 {Percentile(all, 0.50):F2} ms, p99 {Percentile(all, 0.99):F2} ms, max {all[^1]:F2} ms; "
             + $"server processor time {cpuMs / all.Length:F2} ms per event"));
+        await server.DisposeAsync();
+        Directory.Delete(dataFolder, recursive: true);
     }
 
     /// <summary>Creates the accounts through a short-lived server in this process, before the measured one starts.</summary>

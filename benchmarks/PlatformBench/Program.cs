@@ -1,6 +1,6 @@
 using Tethervale.PlatformBench;
 
-// Usage: PlatformBench [--clients N] [--events N] [--postgres CONNECTION]; the PostgreSQL run also
+// Usage: PlatformBench [--clients N (64)] [--events N per client (1000)] [--postgres CONNECTION]; the PostgreSQL run also
 // happens when TETHERVALE_TEST_POSTGRES holds a connection string.
 var options = BenchOptions.Parse(args);
 await ChainBenchmark.RunAsync("SQLite", connectionString: null, options);

@@ -59,8 +59,13 @@ internal sealed class ServerProcess : IAsyncDisposable
         return server;
     }
 
+    private bool _stopped;
+
+    /// <summary>Stops the server process; later calls do nothing.</summary>
     public async ValueTask DisposeAsync()
     {
+        if (_stopped) return;
+        _stopped = true;
         if (!_process.HasExited)
         {
             _process.Kill(entireProcessTree: true);
