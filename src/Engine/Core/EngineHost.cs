@@ -16,7 +16,9 @@ public sealed partial class EngineHost : IDisposable
         Backend = backend;
         RethrowComponentErrors = options.RethrowComponentErrors;
         DataPath = Engine.DataFolder.Resolve(options.DataFolder);
-        Random = new RandomSource(options.Seed ?? (ulong)Environment.TickCount64 ^ (ulong)Environment.ProcessId << 32);
+        var seed = options.Seed ?? (ulong)Environment.TickCount64 ^ (ulong)Environment.ProcessId << 32;
+        Random = new RandomSource(seed);
+        PresentationRandom = new RandomSource(seed ^ 0x9E3779B97F4A7C15UL);
         Resources = new ResourceStore(options.ResourceFolder ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
         Settings = new SettingsStore(DataPath);
         ActiveScene = new Scene("");
@@ -45,6 +47,10 @@ public sealed partial class EngineHost : IDisposable
 
     /// <summary>The seeded random source.</summary>
     public RandomSource Random { get; }
+
+    /// <summary>A second seeded source for choices that only change how things look or sound and may be asked for a
+    /// varying number of times (one per physics contact, say), so they never shift the draws of the game itself.</summary>
+    public RandomSource PresentationRandom { get; }
 
     /// <summary>The persistent data folder.</summary>
     public string DataPath { get; }

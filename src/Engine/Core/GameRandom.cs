@@ -13,4 +13,7 @@ public static class GameRandom
 
     /// <summary>A float in [0, 1).</summary>
     public static float Value => Source.NextFloat();
+
+    /// <summary>An integer in [min, maxExclusive) for a choice of look or sound that must not shift the game's own draws.</summary>
+    public static int PresentationRange(int min, int maxExclusive) => EngineHost.Current.PresentationRandom.Range(min, maxExclusive);
 }

@@ -10,6 +10,8 @@ public static class GameApp
     /// <summary>Runs the game with the given options; returns the process exit code.</summary>
     public static int Run(GameLaunchOptions options)
     {
+        // Without a window a self-playing run's attempt lines are its output; the log still goes to its file.
+        if (options.Autoplay && options.Headless) Log.WriteToConsole = false;
         IBackend backend;
         try
         {

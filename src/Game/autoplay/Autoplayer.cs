@@ -101,6 +101,13 @@ public sealed class Autoplayer : Component
             return;
         }
         if (SceneObject.Find("Start Card") is { } card && Tap(card.Transform.Find("Play")?.SceneObject, 1f)) return;
+        // The clock ran out: another game, for as many attempts as were asked for.
+        if (SceneObject.Find("End Screen")?.GetComponent<Panel>() is { FinalAlpha: >= 0.95f })
+        {
+            Tap(SceneObject.Find("Restart"), 2f);
+            _stepIndex = -1;
+            return;
+        }
         var game = SceneObject.Find("FallProtectionController")?.GetComponent<FallProtectionController>();
         if (game is null || game.gameSteps.Count == 0) return;
         if (game.currentStep != _stepIndex)

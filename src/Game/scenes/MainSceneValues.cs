@@ -7,8 +7,9 @@ public static class MainSceneValues
     /// <summary>Five minutes of counted time: the clock runs only while a step waits for the learner.</summary>
     public const float GameLength = 300f;
 
-    // Points: a perfect attempt of seven decisions and a safe fall earns 7 × 20 + 60 = 200, so silver (440) takes
-    // three perfect attempts and gold (640) four; a guesser's wrong choices and failed falls keep the score low.
+    // Points: a perfect attempt of six decisions and a safe fall earns 6 × 20 + 60 = 180, so silver (440) takes three
+    // perfect attempts and gold (640) four, which a careful learner fits into the game; a guesser's wrong choices
+    // (−10 each) and failed falls (−20) keep the score near zero.
     public const int PointsPerGoodDecision = 20;
     public const int PointsPerOKDecision = 10;
     public const int PointsPerBadDecision = -10;

@@ -9,15 +9,25 @@ public static class TrainingSteps
     public static class Names
     {
         public const string Briefing = "Briefing";
+        public const string HarnessInspection = "Harness inspection";
         public const string Donning = "Donning";
         public const string AnchorPoint = "Anchor point";
         public const string AnchorageDevice = "Anchorage device";
+        public const string DeviceChoice = "Connecting device";
+        public const string DeviceInspection = "Device inspection";
+        public const string HookUp = "Hook-up";
+        public const string Fall = "Fall";
     }
 
     // Each step's models stand far apart, so one step's camera never sees (or taps) another's.
+    private static readonly Vector3 HarnessInspectionPlace = new(0, 0, 200);
     private static readonly Vector3 DonningPlace = new(40, 0, 0);
     private static readonly Vector3 AnchorPointPlace = new(80, 0, 0);
     private static readonly Vector3 AnchorageDevicePlace = new(120, 0, 0);
+    private static readonly Vector3 DeviceChoicePlace = new(160, 0, 0);
+    private static readonly Vector3 DeviceInspectionPlace = new(0, 0, 240);
+    private static readonly Vector3 HookUpPlace = new(200, 0, 0);
+    private static readonly Vector3 FallPlace = new(280, 0, 0);
 
     /// <summary>Makes each step's objects and returns the list; the first step's start actions reset the attempt's record.</summary>
     /// <remarks>Needs the scene's "FallProtectionController" object, which the step controllers look up as they are made.</remarks>
@@ -27,20 +37,35 @@ public static class TrainingSteps
         {
             InformationStep.Build(Names.Briefing, "Every attempt: inspect, put on, anchor, connect — then the fall shows what your choices mean.", TrainingPictures.SiteBackground, 4f),
         };
+        HarnessInspectionStep.Build(Place("Harness Inspection", HarnessInspectionPlace), Add(steps, Names.HarnessInspection, TrainingPictures.HarnessBackground));
         DonningStep.Build(Place("Donning", DonningPlace), Add(steps, Names.Donning, TrainingPictures.HarnessBackground));
         var anchorPoint = AnchorPointStep.Build(Place("Anchor Point", AnchorPointPlace), Add(steps, Names.AnchorPoint, TrainingPictures.RoofBackground), camera);
         // The confirm button leaves with the step; its layout stays until the next attempt, which reads the chosen point.
         if (anchorPoint.okButtonContainerTween is { } confirm) steps[^1].stepEndEvents.Add(confirm, nameof(Tweener.PlayReverse));
         AnchorageDeviceStep.Build(Place("Anchorage Device", AnchorageDevicePlace), Add(steps, Names.AnchorageDevice, TrainingPictures.RoofBackground));
+        DeviceChoiceStep.Build(Place("Device Choice", DeviceChoicePlace), Add(steps, Names.DeviceChoice, TrainingPictures.RoofBackground));
+        DeviceInspectionStep.Build(Place("Device Inspection", DeviceInspectionPlace), Add(steps, Names.DeviceInspection, TrainingPictures.HarnessBackground));
+        DeviceHookUpStep.Build(Place("Hook-up", HookUpPlace), Add(steps, Names.HookUp, TrainingPictures.HarnessBackground));
+        AddFall(steps);
 
         foreach (var s in steps)
         {
+            if (s.stepName == Names.Fall) continue;
             s.transitionOutTextureName = TrainingPictures.StepPanel;
             s.transitionFrontColor = MainSceneValues.StepFront;
             s.transitionBackColor = MainSceneValues.StepBack;
         }
         ResetFirst(steps[0], state);
         return steps;
+    }
+
+    private static void AddFall(List<GameStep> steps)
+    {
+        var fall = FallStep.Build(FallPlace);
+        var step = Add(steps, Names.Fall, TrainingPictures.FallBackground);
+        (step.cameraPosition, step.cameraRotation, step.cameraFov) = FallStep.CameraPose(FallPlace);
+        step.stepStartEvents.Add(fall, nameof(TheFallController.StartStep));
+        step.transitionOutTextureName = TrainingPictures.FallPanel;
     }
 
     private static GameStep Add(List<GameStep> steps, string name, string background)

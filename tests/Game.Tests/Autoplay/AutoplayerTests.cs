@@ -3,34 +3,39 @@ using Tethervale.TestSupport;
 
 public sealed class AutoplayerTests
 {
-    private static (List<string> Decisions, int Score, int Choices) PlayFor(ulong seed, float seconds)
+    private static List<string> Play(ulong seed, int attempts)
     {
+        // What one run leaves in the process-wide values must not reach the next.
         StopSplash.showedSplash = false;
+        InjuryController.Reset();
         using var t = new TestHost(seed);
-        using var log = Log.Capture();
         GameSetup.Register(t.Host);
-        Autoplayer.Begin(t.Host, seed, attempts: null);
+        var lines = new List<string>();
+        Autoplayer.Begin(t.Host, seed, attempts, lines.Add);
         t.Host.LoadSceneNow(MainMenuScene.Name);
-        t.Seconds(seconds);
-        var clock = SceneObject.Find("FallProtectionController")!.GetComponent<BasicController>()!;
-        var decisions = log.Lines.Where(l => l.Text.StartsWith("Autoplay: ", StringComparison.Ordinal)).Select(l => l.Text).ToList();
-        return (decisions, clock.totalScore, clock.totalNumberOfCoices);
+        Assert.True(t.Until(() => t.Host.QuitRequested, 200_000), "the attempts did not finish: " + string.Join(" / ", lines));
+        return lines;
     }
 
     [Fact]
-    public void It_plays_the_steps_through_the_pointer_and_the_same_seed_makes_the_same_choices()
+    public void It_plays_whole_attempts_through_every_step_and_reports_each_with_a_total()
     {
-        var first = PlayFor(11, 60);
-        var second = PlayFor(11, 60);
+        var lines = Play(seed: 5, attempts: 2);
 
-        Assert.True(first.Decisions.Count >= 6, string.Join("; ", first.Decisions));
-        Assert.Contains(first.Decisions, d => d.Contains("donning", StringComparison.Ordinal));
-        Assert.Contains(first.Decisions, d => d.Contains("anchor ", StringComparison.Ordinal));
-        Assert.Contains(first.Decisions, d => d.Contains("anchorage", StringComparison.Ordinal));
-        Assert.True(first.Choices >= first.Decisions.Count - 1);
-        // Each choice is scored as it was meant: good ones +20, bad ones -10.
-        Assert.InRange(first.Score, -10 * first.Choices, 20 * first.Choices);
-        Assert.Equal(first.Decisions, second.Decisions);
-        Assert.Equal(first.Score, second.Score);
+        Assert.Equal(3, lines.Count);
+        foreach (var line in lines.Take(2))
+        {
+            Assert.Matches(@"^attempt \d: .*harness .*, donning fixed \d of \d, anchor \w+, anchorage \w+, device \w+, .*device .* \| verdict: .+ \| injury: .+ \| points: [+-]?\d+$", line);
+        }
+        var points = lines.Take(2).Sum(l => int.Parse(l[(l.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal($"total: 2 attempts, {points} points", lines[2]);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_attempts()
+    {
+        var first = Play(seed: 9, attempts: 2);
+        var second = Play(seed: 9, attempts: 2);
+        Assert.True(first.SequenceEqual(second), string.Join("\n", first.Concat(second)));
     }
 }

@@ -48,7 +48,7 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal(left, clock.remainingGameTime);
         _t.Seconds(0.2f);
         Assert.True(clock.runTime);
-        Assert.Equal("Donning", Game.gameSteps[Game.currentStep].stepName);
+        Assert.Equal(TrainingSteps.Names.HarnessInspection, Game.gameSteps[Game.currentStep].stepName);
     }
 
     [Fact]

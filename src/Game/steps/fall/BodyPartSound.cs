@@ -13,6 +13,6 @@ public sealed class BodyPartSound : Component, IContactListener
     {
         if (source is null || collisionSounds.Count == 0) return;
         if (!Layers.Contains(collisionMask, contact.OtherObject.Layer) || source.IsPlaying) return;
-        source.PlayOneShot(collisionSounds[GameRandom.Range(0, collisionSounds.Count)]);
+        source.PlayOneShot(collisionSounds[GameRandom.PresentationRange(0, collisionSounds.Count)]);
     }
 }

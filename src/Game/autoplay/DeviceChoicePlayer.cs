@@ -1,0 +1,38 @@
+using Tethervale.Engine;
+
+/// <summary>Picks a connecting device that suits the building's height (or another one), then confirms.</summary>
+public sealed class DeviceChoicePlayer : AutoplayStep
+{
+    private SceneObject? _choice;
+
+    /// <inheritdoc />
+    public override void Begin() => _choice = null;
+
+    /// <inheritdoc />
+    public override void Act(Autoplayer player)
+    {
+        var c = SceneObject.FindObjectOfType<SelectConnectionDeviceController>();
+        if (c?.buttonDisplayGrid is not { } grid) return;
+        var offered = grid.Transform.Children.Select(t => t.SceneObject).Where(o => o.ActiveInHierarchy).ToList();
+        if (offered.Count == 0) return;
+        if (_choice is null)
+        {
+            var good = (GameStateData.instance?.buildingHeight ?? 0) switch
+            {
+                0 => c._16Foot_GoodLanyardButtons,
+                1 => c._18Foot_GoodLanyardButtons,
+                _ => c._30Foot_GoodLanyardButtons,
+            };
+            var right = offered.Where(good.Contains).ToList();
+            var pool = player.DecideRight() && right.Count > 0 ? right : offered;
+            _choice = pool[player.Pick(pool.Count)];
+        }
+        if (c.selectedDevice == ConnectorDevice.None)
+        {
+            player.Tap(_choice, 0.8f);
+            return;
+        }
+        if (c.analyzeButtonTween is { Enabled: true }) return;
+        if (player.Tap(SceneObject.Find("ConfirmDeviceButton"), 1.5f)) player.Attempt.Note($"device {c.selectedDevice}");
+    }
+}

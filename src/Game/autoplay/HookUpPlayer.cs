@@ -1,0 +1,13 @@
+using Tethervale.Engine;
+
+/// <summary>Taps the D-ring to clip the device on.</summary>
+public sealed class HookUpPlayer : AutoplayStep
+{
+    /// <inheritdoc />
+    public override void Act(Autoplayer player)
+    {
+        var c = SceneObject.FindObjectOfType<ConnectDeviceToHarnessController>();
+        if (c is null || c.lanyardAttached) return;
+        if (SceneObject.Find("HookUpTarget") is { } target && IsInView(target)) player.Tap(target, 1f);
+    }
+}
