@@ -53,6 +53,7 @@ public static class PlatformServerHost
             builder.Configuration.AddInMemoryCollection(InProcessSettings(options));
             builder.WebHost.UseUrls(options.Url);
             builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+            options.ConfigureLogging?.Invoke(builder.Logging);
         }
         ServerSetup.ConfigureServices(builder, options?.TimeProvider ?? TimeProvider.System);
         var app = builder.Build();

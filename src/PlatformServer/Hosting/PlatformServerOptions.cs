@@ -18,6 +18,8 @@ public sealed class PlatformServerOptions
     /// <summary>Clock for token expiry; the system clock when null.</summary>
     public TimeProvider? TimeProvider { get; init; }
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Information;
+    /// <summary>Where the server's log lines go besides the console, for example the host program's own log.</summary>
+    public Action<ILoggingBuilder>? ConfigureLogging { get; init; }
     /// <summary>Further configuration entries ("Platform:LoginRequestsPerMinute" = "600", …).</summary>
     public IReadOnlyDictionary<string, string?> Settings { get; init; } = new Dictionary<string, string?>();
 }

@@ -1,4 +1,5 @@
 using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.DependencyInjection;
 using Tethervale.PlatformServer.Accounts;
 using Tethervale.PlatformServer.Data;
@@ -17,6 +18,7 @@ public class ServerFixture : IAsyncLifetime
 
     public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "tethervale-server-tests", Guid.NewGuid().ToString("N"));
     public ManualClock Clock { get; } = new();
+    public LogCapture Log { get; } = new();
     public HttpClient Http { get; private set; } = null!;
     public GameClient Client { get; private set; } = null!;
     public string BaseUrl => _server!.BaseUrl;
@@ -36,7 +38,12 @@ public class ServerFixture : IAsyncLifetime
             GeocodingKey = GeocodingKey,
             ConnectionString = ConnectionString,
             TimeProvider = Clock,
-            MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
+            MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Information,
+            ConfigureLogging = logging =>
+            {
+                logging.ClearProviders();
+                logging.AddProvider(Log);
+            },
             Settings = new Dictionary<string, string?>(ExtraSettings) { ["Platform:LoginRequestsPerMinute"] = "2000" },
         });
         Http = new HttpClient { BaseAddress = new Uri(BaseUrl) };

@@ -1,0 +1,30 @@
+using Tethervale.PlatformServer.Tests.Support;
+
+namespace Tethervale.PlatformServer.Tests;
+
+public sealed class LogTests(ServerFixture server) : IClassFixture<ServerFixture>
+{
+    [Fact]
+    public async Task Requests_are_logged_without_passwords_tokens_or_keys()
+    {
+        var email = await server.NewAccountAsync();
+        var login = await server.Client.LoginAsync(email, ServerFixture.Password);
+        var access = login.Data.GetProperty("accessToken").GetString()!;
+        var refresh = login.Data.GetProperty("refreshToken").GetString()!;
+        await server.Client.LoginAsync(email, "a wrong secret");
+        await server.Client.RefreshAsync(access, refresh);
+        await server.Client.PostAsync("/lumers/getprofile", $"{{\"accessToken\": \"{access}\"}}", "a wrong api key");
+        using var browser = new SiteBrowser(server.BaseUrl);
+        await browser.GetAsync($"/profile/{access}?browser=plugin");
+        await server.Http.GetStringAsync(new Uri($"{server.BaseUrl}/maps/api/geocode/json?latlng=40.7,-74.0&key={ServerFixture.GeocodingKey}"));
+
+        var lines = server.Log.Lines.ToList();
+        Assert.Contains(lines, l => l.Contains("POST /lumers/login 200", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("POST /lumers/getprofile 401", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("GET /profile/*** 200", StringComparison.Ordinal));
+        foreach (var secret in new[] { ServerFixture.Password, "a wrong secret", access, refresh, ServerFixture.ApiKey, "a wrong api key", ServerFixture.GeocodingKey })
+        {
+            Assert.DoesNotContain(lines, l => l.Contains(secret, StringComparison.Ordinal));
+        }
+    }
+}
