@@ -82,6 +82,7 @@ public sealed class Autoplayer : Component
         if (attemptsWanted is { } wanted && AttemptsDone >= wanted)
         {
             report($"total: {AttemptsDone} attempts, {TotalPoints} points");
+            Log.Info($"Autoplay: {AttemptsDone} attempts in {Time.GameTime:0.0} s of game time");
             SceneObject.Host.Quit();
         }
     }
