@@ -26,12 +26,12 @@ public static class MainSceneTransition
         picture.Size = new Vector2(960, 440);
         picture.Depth = 2;
 
+        var (backTween, frontTween, mainTween) = (Mover(back.SceneObject), Mover(front.SceneObject), Mover(picture.SceneObject));
+        // Made last: the panel finds its fader, first slide and picture below it when it wakes.
         var panel = root.SceneObject.AddComponent<TransitionPanel>();
         panel.backSprite = back;
         panel.frontSprite = front;
-        panel.backTween = Mover(back.SceneObject);
-        panel.frontTween = Mover(front.SceneObject);
-        panel.mainTween = Mover(picture.SceneObject);
+        (panel.backTween, panel.frontTween, panel.mainTween) = (backTween, frontTween, mainTween);
         panel.backupTexture = Texture.Solid(4, 4, new Color(0.95f, 0.62f, 0.1f), "Transitions/Backup");
         panel.showPosStart = new Vector3(-1300, 0, 0);
         panel.hidePosEnd = new Vector3(1300, 0, 0);
