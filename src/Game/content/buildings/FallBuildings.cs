@@ -119,6 +119,6 @@ public static class FallBuildings
         Column(t, "RoofColumn", -0.14f, z, roof, roof + 1.3f, Steel);
         Beam(t, "RoofBeam", new(-0.14f, roof + 1.3f, z), new(-2.5f, roof + 1.3f, z), Steel);
         var anchor = AnchorBody(t, new(-0.02f, anchorY, z), new(0.1f, 0.1f, 0.1f), 3f);
-        Box(anchor.Transform, "Choker", Vector3.Zero, new(0.05f, 0.06f, 0.24f), RagdollLook.Webbing);
+        Box(anchor.Transform, "Choker", Vector3.Zero, new(0.05f, 0.06f, 0.24f), WorkerLook.Webbing);
     }
 }

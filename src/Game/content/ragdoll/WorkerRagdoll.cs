@@ -68,7 +68,7 @@ public static class WorkerRagdoll
         var rope = new SceneObject("Rope", root.Transform);
         var line = rope.AddComponent<LineRenderer>();
         line.Width = 0.025f;
-        line.Color = RagdollLook.Rope;
+        line.Color = WorkerLook.Rope;
         line.PositionCount = 3;
 
         var arrow = WorkerDress.HintArrow(root.Transform, new Vector3(0, Hip + 1.35f, 0));
@@ -100,7 +100,7 @@ public static class WorkerRagdoll
         rb.Mass = 3f;
         var weld = Ball(rb, torso, DRing, Vector3.UnitY, 3, 3);
         var rope = o.AddComponent<SpringJoint>();
-        Piece(o.Transform, "DRing", PrimitiveMesh.Cylinder, Vector3.Zero, new(0.07f, 0.006f, 0.07f), RagdollLook.Hardware);
+        Piece(o.Transform, "DRing", PrimitiveMesh.Cylinder, Vector3.Zero, new(0.07f, 0.006f, 0.07f), WorkerLook.Hardware);
         return (rb, weld, rope);
     }
 

@@ -17,6 +17,8 @@ public static class WorkerLook
     public static readonly Color Webbing = new(0.93f, 0.40f, 0.07f);
     public static readonly Color Hardware = new(0.72f, 0.74f, 0.78f);
     public static readonly Color Pad = new(0.15f, 0.15f, 0.16f);
+    public static readonly Color Rope = new(0.95f, 0.78f, 0.15f);
+    public static readonly Color HintArrow = new(0.20f, 1.00f, 0.35f);
 
     public const float Height = 1.80f;
     public const float HipHeight = 0.92f;
