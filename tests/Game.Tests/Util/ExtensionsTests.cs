@@ -4,34 +4,34 @@ using Tethervale.TestSupport;
 
 public sealed class ExtensionsTests
 {
-    public static TheoryData<string, string> Cases => new()
+    public static TheoryData<string, string, string> Cases => new()
     {
-        { (new IVector2(7, -3) / 2).ToString(), "(3, -1)" },
-        { (new IVector2(7, -3) / 0).ToString(), "(0, 0)" },
-        { (new IVector2(7, -3) / -1).ToString(), "(-7, 3)" },
-        { (new IVector2(int.MinValue, 1) / -1).ToString(), "(-2147483648, -1)" },
-        { (new IVector2(int.MaxValue, 0) + new IVector2(1, 0)).ToString(), "(-2147483648, 0)" },
-        { new IVector2(1, 2).GetHashCode().ToString(), "646" },
-        { new IVector3(1, 2, 3).GetHashCode().ToString(), "4525" },
-        { new IVector2Comp().GetHashCode(new IVector2(1, 2)).ToString(), "3" },
-        { new IVector3(1, -2, 3).toString(), "(1, -2, 3)" },
-        { new IVector2(5, 9).MakeV30YX().ToString(), "(0, 9, 5)" },
-        { new IVector3(4, 5).ToString(), "(4, 5, 0)" },
-        { Increment(new IVector2(1, 2)).ToString(), "(2, 3)" },
-        { new IVector3(1, 2, 3).MakeV2ZX().ToString(), "(3, 1)" },
-        { new IVector2(3, -4).magnitude().ToString(), "5" },
-        { new IVector2(1, 2).Equals(null).ToString(), "False" },
-        { new IVector2(1, 2).Equals(new IVector3(1, 2)).ToString(), "False" },
-        { (new IVector3(1, 2, 3) == new IVector3(1, 2, 3)).ToString(), "True" },
-        { new Vector2(5, 9).MakeV3Y0X().ToString(), new Vector3(9, 0, 5).ToString() },
-        { Round(new Vector3(1, 2, 3).AdjustZRelative(2, EulerAngles.ToQuaternion(0, 90, 0))).ToString(), new Vector3(3, 2, 3).ToString() },
-        { new Color(0.5f, 0.25f, 1f, 0.5f).MultRGB(2).ToString(), new Color(1f, 0.5f, 2f, 0.5f).ToString() },
-        { new Color(0.5f, 0.25f, 1f, 0.5f).MultA(3).ToString(), new Color(0.5f, 0.25f, 1f, 1.5f).ToString() },
+        { "(new IVector2(7, -3) / 2).ToString()", (new IVector2(7, -3) / 2).ToString(), "(3, -1)" },
+        { "(new IVector2(7, -3) / 0).ToString()", (new IVector2(7, -3) / 0).ToString(), "(0, 0)" },
+        { "(new IVector2(7, -3) / -1).ToString()", (new IVector2(7, -3) / -1).ToString(), "(-7, 3)" },
+        { "(new IVector2(int.MinValue, 1) / -1).ToString()", (new IVector2(int.MinValue, 1) / -1).ToString(), "(-2147483648, -1)" },
+        { "(new IVector2(int.MaxValue, 0) + new IVector2(1, 0)).ToString()", (new IVector2(int.MaxValue, 0) + new IVector2(1, 0)).ToString(), "(-2147483648, 0)" },
+        { "new IVector2(1, 2).GetHashCode().ToString()", new IVector2(1, 2).GetHashCode().ToString(), "646" },
+        { "new IVector3(1, 2, 3).GetHashCode().ToString()", new IVector3(1, 2, 3).GetHashCode().ToString(), "4525" },
+        { "new IVector2Comp().GetHashCode(new IVector2(1, 2)).ToString()", new IVector2Comp().GetHashCode(new IVector2(1, 2)).ToString(), "3" },
+        { "new IVector3(1, -2, 3).toString()", new IVector3(1, -2, 3).toString(), "(1, -2, 3)" },
+        { "new IVector2(5, 9).MakeV30YX().ToString()", new IVector2(5, 9).MakeV30YX().ToString(), "(0, 9, 5)" },
+        { "new IVector3(4, 5).ToString()", new IVector3(4, 5).ToString(), "(4, 5, 0)" },
+        { "Increment(new IVector2(1, 2)).ToString()", Increment(new IVector2(1, 2)).ToString(), "(2, 3)" },
+        { "new IVector3(1, 2, 3).MakeV2ZX().ToString()", new IVector3(1, 2, 3).MakeV2ZX().ToString(), "(3, 1)" },
+        { "new IVector2(3, -4).magnitude().ToString()", new IVector2(3, -4).magnitude().ToString(), "5" },
+        { "new IVector2(1, 2).Equals(null).ToString()", new IVector2(1, 2).Equals(null).ToString(), "False" },
+        { "new IVector2(1, 2).Equals(new IVector3(1, 2)).ToString()", new IVector2(1, 2).Equals(new IVector3(1, 2)).ToString(), "False" },
+        { "(new IVector3(1, 2, 3) == new IVector3(1, 2, 3)).ToString()", (new IVector3(1, 2, 3) == new IVector3(1, 2, 3)).ToString(), "True" },
+        { "new Vector2(5, 9).MakeV3Y0X().ToString(), new Vector3(9, 0", new Vector2(5, 9).MakeV3Y0X().ToString(), new Vector3(9, 0, 5).ToString() },
+        { "Round(new Vector3(1, 2, 3).AdjustZRelative(2, EulerAngles.ToQuaternion(0, 90, 0))).ToString(), new Vector3(3, 2", Round(new Vector3(1, 2, 3).AdjustZRelative(2, EulerAngles.ToQuaternion(0, 90, 0))).ToString(), new Vector3(3, 2, 3).ToString() },
+        { "new Color(0.5f, 0.25f, 1f, 0.5f).MultRGB(2).ToString(), new Color(1f, 0.5f, 2f", new Color(0.5f, 0.25f, 1f, 0.5f).MultRGB(2).ToString(), new Color(1f, 0.5f, 2f, 0.5f).ToString() },
+        { "new Color(0.5f, 0.25f, 1f, 0.5f).MultA(3).ToString(), new Color(0.5f, 0.25f, 1f", new Color(0.5f, 0.25f, 1f, 0.5f).MultA(3).ToString(), new Color(0.5f, 0.25f, 1f, 1.5f).ToString() },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Vector_and_colour_operations(string actual, string expected) => Assert.Equal(expected, actual);
+    public void Vector_and_colour_operations(string operation, string actual, string expected) => Assert.True(expected == actual, $"{operation}: expected {expected}, got {actual}");
 
     private static IVector2 Increment(IVector2 v) => ++v;
 
