@@ -1,7 +1,7 @@
 using Tethervale.Engine;
 
 /// <summary>The training scene "Main": the record of the attempt, the sequencer and clock, camera, backgrounds,
-/// transitions, HUD, play button, end screen and the step list.</summary>
+/// transitions, HUD, play button, end screen, hints and the step list.</summary>
 public static class MainScene
 {
     /// <summary>The scene's name.</summary>
@@ -11,6 +11,7 @@ public static class MainScene
     public static void Build()
     {
         TrainingPictures.Register();
+        SoundPlayers.Ensure();
         var state = new SceneObject("GameStateData").AddComponent<GameStateData>();
 
         var root = new SceneObject("FallProtectionController");
@@ -41,7 +42,8 @@ public static class MainScene
         clock.feedback = hud.Feedback;
         game.transitionPanelController = MainSceneTransition.Build();
         clock.endScreen = MainSceneEndScreen.Build();
-        game.gameSteps.AddRange(TrainingSteps.Build(state, game.cameraController.thisCamera!));
+        game.gameSteps.AddRange(TrainingSteps.Build(state, game.cameraController.thisCamera!, TrainingHints.Build()));
         MainScenePlayButton.Build(game, clock);
+        StepCues.TapOnButtons();
     }
 }

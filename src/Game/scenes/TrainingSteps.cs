@@ -29,24 +29,33 @@ public static class TrainingSteps
     private static readonly Vector3 HookUpPlace = new(200, 0, 0);
     private static readonly Vector3 FallPlace = new(280, 0, 0);
 
-    /// <summary>Makes each step's objects and returns the list; the first step's start actions reset the attempt's record.</summary>
+    /// <summary>Makes each step's objects with their hints and sounds and returns the list; the first step's start actions
+    /// reset the attempt's record.</summary>
     /// <remarks>Needs the scene's "FallProtectionController" object, which the step controllers look up as they are made.</remarks>
-    public static List<GameStep> Build(GameStateData state, Camera camera)
+    public static List<GameStep> Build(GameStateData state, Camera camera, TrainingHints hints)
     {
         var steps = new List<GameStep>
         {
             InformationStep.Build(Names.Briefing, "Every attempt: inspect, put on, anchor, connect — then the fall shows what your choices mean.", TrainingPictures.SiteBackground, 4f),
         };
-        HarnessInspectionStep.Build(Place("Harness Inspection", HarnessInspectionPlace), Add(steps, Names.HarnessInspection, TrainingPictures.HarnessBackground));
-        DonningStep.Build(Place("Donning", DonningPlace), Add(steps, Names.Donning, TrainingPictures.HarnessBackground));
-        var anchorPoint = AnchorPointStep.Build(Place("Anchor Point", AnchorPointPlace), Add(steps, Names.AnchorPoint, TrainingPictures.RoofBackground), camera);
+        var step = Add(steps, Names.HarnessInspection, TrainingPictures.HarnessBackground);
+        StepCues.HarnessInspection(hints, step, HarnessInspectionStep.Build(Place("Harness Inspection", HarnessInspectionPlace), step));
+        step = Add(steps, Names.Donning, TrainingPictures.HarnessBackground);
+        StepCues.Donning(hints, step, DonningStep.Build(Place("Donning", DonningPlace), step));
+        step = Add(steps, Names.AnchorPoint, TrainingPictures.RoofBackground);
+        var anchorPoint = AnchorPointStep.Build(Place("Anchor Point", AnchorPointPlace), step, camera);
         // The confirm button leaves with the step; its layout stays until the next attempt, which reads the chosen point.
         if (anchorPoint.okButtonContainerTween is { } confirm) steps[^1].stepEndEvents.Add(confirm, nameof(Tweener.PlayReverse));
-        AnchorageDeviceStep.Build(Place("Anchorage Device", AnchorageDevicePlace), Add(steps, Names.AnchorageDevice, TrainingPictures.RoofBackground));
-        DeviceChoiceStep.Build(Place("Device Choice", DeviceChoicePlace), Add(steps, Names.DeviceChoice, TrainingPictures.RoofBackground));
-        DeviceInspectionStep.Build(Place("Device Inspection", DeviceInspectionPlace), Add(steps, Names.DeviceInspection, TrainingPictures.HarnessBackground));
-        DeviceHookUpStep.Build(Place("Hook-up", HookUpPlace), Add(steps, Names.HookUp, TrainingPictures.HarnessBackground));
-        AddFall(steps);
+        StepCues.AnchorPoint(hints, step, anchorPoint);
+        step = Add(steps, Names.AnchorageDevice, TrainingPictures.RoofBackground);
+        StepCues.AnchorageDevice(hints, step, AnchorageDeviceStep.Build(Place("Anchorage Device", AnchorageDevicePlace), step));
+        step = Add(steps, Names.DeviceChoice, TrainingPictures.RoofBackground);
+        StepCues.DeviceChoice(hints, step, DeviceChoiceStep.Build(Place("Device Choice", DeviceChoicePlace), step));
+        step = Add(steps, Names.DeviceInspection, TrainingPictures.HarnessBackground);
+        StepCues.DeviceInspection(hints, step, DeviceInspectionStep.Build(Place("Device Inspection", DeviceInspectionPlace), step));
+        step = Add(steps, Names.HookUp, TrainingPictures.HarnessBackground);
+        StepCues.HookUp(hints, step, DeviceHookUpStep.Build(Place("Hook-up", HookUpPlace), step));
+        AddFall(steps, hints);
 
         foreach (var s in steps)
         {
@@ -59,12 +68,13 @@ public static class TrainingSteps
         return steps;
     }
 
-    private static void AddFall(List<GameStep> steps)
+    private static void AddFall(List<GameStep> steps, TrainingHints hints)
     {
         var fall = FallStep.Build(FallPlace);
         var step = Add(steps, Names.Fall, TrainingPictures.FallBackground);
         (step.cameraPosition, step.cameraRotation, step.cameraFov) = FallStep.CameraPose(FallPlace);
         step.stepStartEvents.Add(fall, nameof(TheFallController.StartStep));
+        StepCues.Fall(hints, step, fall);
         step.transitionOutTextureName = TrainingPictures.FallPanel;
     }
 

@@ -3,7 +3,7 @@ using Tethervale.Engine;
 using Tethervale.Engine.UI;
 
 /// <summary>Builds the hook-up: the harness seen from behind, each device hanging from above ready to clip into the
-/// back D-ring, the tap target on the D-ring and the hint to tap it.</summary>
+/// back D-ring, and the tap target on the D-ring.</summary>
 public static class DeviceHookUpStep
 {
     // The camera looks at the harness's back from this offset (step root space), along +z.
@@ -44,12 +44,8 @@ public static class DeviceHookUpStep
         var target = PrimitiveKit.TapArea(root.Transform, "HookUpTarget", DRing + new Vector3(0, 0, -0.05f), new Vector3(0.3f, 0.3f, 0.1f));
         target.SceneObject.AddComponent<Button>().OnClick.Add(controller, nameof(ConnectDeviceToHarnessController.AttachLanyard));
 
-        var layer = InspectionStepUi.Layer("DeviceHookUpUI");
-        UIBuild.Label("HookUpHint", layer.Transform, Localizer.Translate("${Hints/Connector/HookUp}"), new Vector2(640, 60), new Vector2(900, 60), 34);
-
         step.stepStartEvents.Add(controller, nameof(ConnectDeviceToHarnessController.ResetAllTweens));
         step.stepStartEvents.Add(display, nameof(ConnectionDeviceDisplay.ShowChosenDevice));
-        InspectionStepUi.ShowDuring(layer, step);
         step.stepStartEvents.Add(controller, nameof(ConnectDeviceToHarnessController.StartStep));
         InspectionStepUi.Pose(step, root.Transform.Position, CameraOffset, CameraEuler, CameraFov);
         return controller;

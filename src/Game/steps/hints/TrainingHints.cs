@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+
+/// <summary>The training scene's hints: the manager with one label per hint near the top of the screen, and the cues that
+/// arm a hint when its step starts, withdraw it when the learner acts and take it away when the step ends.</summary>
+public sealed class TrainingHints
+{
+    public const string InspectionDrag = "Inspection/Drag";
+    public const string InspectionTapDefect = "Inspection/TapDefect";
+    public const string DeviceInspectionDrag = "DeviceInspection/Drag";
+    public const string DonningTurn = "Donning/Turn";
+    public const string DonningStrap = "Donning/Strap";
+    public const string AnchorPointChoose = "AnchorPoint/Choose";
+    public const string AnchorageChoose = "Anchorage/Choose";
+    public const string ConnectorPick = "Connector/Pick";
+    public const string ConnectorHookUp = "Connector/HookUp";
+    public const string FallPush = "Fall/Push";
+
+    // Above the step's own controls, below the clock and score.
+    private const int Depth = 8;
+    private static readonly Vector2 LabelSize = new(1000, 44);
+    private static readonly Vector2 FirstLine = new(640, 118);
+    private static readonly Vector2 SecondLine = new(640, 164);
+
+    // A look-around hint comes first; the hint about what to tap waits until the learner had time to look.
+    private static readonly (string Name, float Delay, Vector2 At)[] Hints =
+    [
+        (InspectionDrag, 4, FirstLine),
+        (InspectionTapDefect, 8, SecondLine),
+        (DeviceInspectionDrag, 4, FirstLine),
+        (DonningTurn, 4, FirstLine),
+        (DonningStrap, 8, SecondLine),
+        (AnchorPointChoose, 5, FirstLine),
+        (AnchorageChoose, 5, FirstLine),
+        (ConnectorPick, 5, SecondLine),
+        // The device hooks up by itself soon after, so its hint must come early.
+        (ConnectorHookUp, 2, FirstLine),
+        (FallPush, 5, FirstLine),
+    ];
+
+    private TrainingHints(HintManager manager) => Manager = manager;
+
+    /// <summary>The scene's hint manager.</summary>
+    public HintManager Manager { get; }
+
+    /// <summary>Makes the manager and its hidden hint labels.</summary>
+    public static TrainingHints Build()
+    {
+        var panel = UIBuild.Panel("Hints", null, Depth);
+        var manager = panel.SceneObject.AddComponent<HintManager>();
+        foreach (var (name, delay, at) in Hints)
+            manager.hintObjects.Add(HintLabel.Create(name, panel.Transform, "${Hints/" + name + "}", at, LabelSize, delay));
+        return new TrainingHints(manager);
+    }
+
+    /// <summary>A cue that arms the named hint when the step starts and dismisses it when the step ends; the learner's
+    /// action withdraws it, through the cue's Withdraw bound to a tap or through the condition.</summary>
+    public HintCue Cue(GameStep step, string hintName, Func<bool>? actedWhen = null)
+    {
+        var cue = Manager.SceneObject.AddComponent<HintCue>();
+        cue.manager = Manager;
+        cue.hintName = hintName;
+        cue.actedWhen = actedWhen;
+        step.stepStartEvents.Add(cue, nameof(HintCue.Arm));
+        step.stepEndEvents.Add(cue, nameof(HintCue.Dismiss));
+        return cue;
+    }
+
+    /// <summary>Whether the first finger is moving: the look-around steps turn or slide their model by any drag.</summary>
+    public static bool Dragging() => Input.TouchCount > 0 && Input.Touches[0].DeltaPosition != Vector2.Zero;
+}
