@@ -17,6 +17,10 @@ public sealed partial class TestHost
     /// <summary>Taps the named object: the centre of its widget, or its position as the main camera sees it.</summary>
     public void Tap(string objectName) => Tap(PointOf(objectName));
 
+    /// <summary>Taps an object (one whose name is not unique, or that was made at run time) where it shows on the screen.</summary>
+    public void Tap(SceneObject target) =>
+        Tap(ScreenPoints.Of(target) ?? throw new InvalidOperationException($"'{target.Name}' shows nowhere on the screen."));
+
     /// <summary>Drags from where the named object shows to a screen point.</summary>
     public void Drag(string objectName, Vector2 to, int moveFrames = 10) => Drag(PointOf(objectName), to, moveFrames);
 

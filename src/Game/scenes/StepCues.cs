@@ -48,9 +48,15 @@ public static class StepCues
     public static void DeviceChoice(TrainingHints hints, GameStep step, SelectConnectionDeviceController c) =>
         Picks(c.allLanyardButtons.Select(b => b.GetComponent<Button>()).OfType<Button>(), hints.Cue(step, TrainingHints.ConnectorPick));
 
-    // The hook-up also happens by itself after a while, which takes the hint away as well.
-    public static void HookUp(TrainingHints hints, GameStep step, ConnectDeviceToHarnessController c) =>
-        hints.Cue(step, TrainingHints.ConnectorHookUp, () => c.lanyardAttached);
+    public static void HookUp(TrainingHints hints, GameStep step, ConnectDeviceToHarnessController c)
+    {
+        var hint = hints.Cue(step, TrainingHints.ConnectorHookUp);
+        if (c.Transform.Parent?.Find("HookUpTarget")?.SceneObject.GetComponent<Button>() is { } target)
+            target.OnClick.Add(hint, nameof(HintCue.Withdraw));
+        // Left alone, the device clips in by itself: the hint goes with it, but the learner did not act, so it waits no longer.
+        foreach (var rig in new[] { c.webTween, c.ropeTween, c.shockTween, c.fallLimitedTween })
+            rig?.OnFinished.Add(hint, nameof(HintCue.Dismiss));
+    }
 
     public static void Fall(TrainingHints hints, GameStep step, TheFallController c) =>
         hints.Cue(step, TrainingHints.FallPush, () => c.dropDude is { guyDropped: true });
@@ -59,7 +65,14 @@ public static class StepCues
     public static void TapOnButtons()
     {
         foreach (var button in SceneObject.FindObjectsOfType<Button>(includeInactive: true))
-            if (button.GetComponent<EffectOnClick>() is null) button.OnClick.Add(Effect(button.SceneObject, SoundNames.Tap), nameof(EffectOnClick.Play));
+        {
+            if (button.GetComponent<EffectOnClick>() is not null) continue;
+            // The tap comes first, ahead of what the button sets off (a transition's own sound, say).
+            var own = button.OnClick.Entries.ToArray();
+            button.OnClick.Clear();
+            button.OnClick.Add(Effect(button.SceneObject, SoundNames.Tap), nameof(EffectOnClick.Play));
+            foreach (var entry in own) button.OnClick.Add(entry);
+        }
     }
 
     // Option buttons: a pick sounds like a choice and withdraws the step's hint.
