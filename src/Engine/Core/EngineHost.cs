@@ -87,6 +87,12 @@ public sealed partial class EngineHost : IDisposable
 
     internal CoroutineRunner Coroutines { get; }
 
+    /// <summary>Counts changes that can bring a component into a subtree (a component added, an object moved under
+    /// another), so walks over the tree can keep what they learnt about it while the count stands still.</summary>
+    internal int StructureVersion { get; private set; } = 1;
+
+    internal void NoteStructureChange() => StructureVersion++;
+
     /// <summary>Adds a host-wide system.</summary>
     public T AddSystem<T>(T system) where T : EngineSystem
     {
@@ -171,25 +177,6 @@ public sealed partial class EngineHost : IDisposable
         root.Scene.RemoveRoot(root);
         root.MoveToScene(PersistentScene);
         PersistentScene.AddRoot(root);
-    }
-
-    internal SceneObject? FindObject(string nameOrPath)
-    {
-        var parts = nameOrPath.Split('/', 2);
-        foreach (var o in AllObjects())
-        {
-            if (o.Name != parts[0] || !o.ActiveInHierarchy) continue;
-            if (parts.Length == 1) return o;
-            var below = o.Transform.Find(parts[1]);
-            if (below is not null && below.SceneObject.ActiveInHierarchy) return below.SceneObject;
-        }
-        return null;
-    }
-
-    internal IEnumerable<T> FindComponents<T>(bool includeInactive) where T : class
-    {
-        foreach (var c in AllComponents())
-            if (c is T t && !c.IsDestroyed && (includeInactive || c.IsActiveAndEnabled)) yield return t;
     }
 
     private IEnumerable<SceneObject> AllObjects() => ActiveScene.AllObjects().Concat(PersistentScene.AllObjects());

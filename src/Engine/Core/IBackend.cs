@@ -6,6 +6,9 @@ public interface IBackend : IDisposable
     /// <summary>Whether frames are drawn to a real window.</summary>
     bool HasWindow { get; }
 
+    /// <summary>Whether the 3D scene is drawn, so the cameras' views are worth collecting each frame.</summary>
+    bool DrawsScene => true;
+
     /// <summary>Real seconds since the previous frame.</summary>
     float NextFrameDelta();
 

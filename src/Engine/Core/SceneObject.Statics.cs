@@ -7,11 +7,11 @@ public sealed partial class SceneObject
 
     /// <summary>The first component of the given kind in the loaded scenes, or none.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        EngineHost.Current.FindComponents<T>(includeInactive).FirstOrDefault();
+        EngineHost.Current.FindFirstComponent<T>(includeInactive);
 
     /// <summary>Every component of the given kind in the loaded scenes.</summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        EngineHost.Current.FindComponents<T>(includeInactive).ToList();
+        EngineHost.Current.FindAllComponents<T>(includeInactive);
 
     /// <summary>Destroys the object and its descendants at the end of the frame (or after a delay in game seconds).</summary>
     public static void Destroy(SceneObject? target, float delaySeconds = 0f) => EngineHost.Current.QueueDestroy(target, delaySeconds);

@@ -5,6 +5,7 @@ public sealed partial class SceneObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private string _name;
     private int _layer;
 
     /// <summary>Creates an active root object in the current host's active scene.</summary>
@@ -16,8 +17,9 @@ public sealed partial class SceneObject
 
     internal SceneObject(string name, EngineHost host)
     {
-        Name = name;
         Host = host;
+        _name = name;
+        host.IndexName(this, name);
         Transform = new Transform(this);
         Scene = host.ActiveScene;
         Scene.AddRoot(this);
@@ -27,7 +29,17 @@ public sealed partial class SceneObject
     public EngineHost Host { get; }
 
     /// <summary>The object's name, used by finds and messages.</summary>
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            Host.UnindexName(this, _name);
+            _name = value;
+            if (!IsDestroyed) Host.IndexName(this, value);
+        }
+    }
 
     /// <summary>A free tag, for grouping objects.</summary>
     public string Tag { get; set; } = "";
@@ -98,6 +110,7 @@ public sealed partial class SceneObject
         component.Attach(this);
         component.Hooks = ComponentHookCache.For(component.GetType());
         _components.Add(component);
+        Host.NoteStructureChange();
         if (ActiveInHierarchy) Host.ActivateComponent(component);
         return component;
     }
@@ -199,7 +212,11 @@ public sealed partial class SceneObject
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        Host.UnindexName(this, _name);
+    }
 
     /// <inheritdoc />
     public override string ToString() => Name;

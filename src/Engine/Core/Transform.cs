@@ -10,7 +10,16 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World placement, worked out on demand and kept until this transform or one above it changes. A stale
+    // transform's descendants are all stale too, so marking stops at the first one already marked.
+    private bool _worldStale = true;
+    private Matrix4x4 _localToWorld;
+    private Quaternion _worldRotation;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
+
+    /// <summary>The structure version at which the UI layer last found a widget at or below this transform.</summary>
+    internal int WidgetsBelowStamp;
 
     /// <summary>The object this transform places.</summary>
     public SceneObject SceneObject { get; }
@@ -31,21 +40,33 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            MarkWorldStale();
+        }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkWorldStale();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkWorldStale();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied Z, then X, then Y).</summary>
@@ -67,7 +88,14 @@ public sealed class Transform
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     /// <summary>Matrix from this transform's local space to world space.</summary>
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_worldStale) UpdateWorld();
+            return _localToWorld;
+        }
+    }
 
     /// <summary>Matrix from world space to this transform's local space.</summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
@@ -76,13 +104,17 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>Rotation in world space.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_worldStale) UpdateWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -147,6 +179,8 @@ public sealed class Transform
         else Parent._children.Remove(this);
 
         Parent = parent;
+        MarkWorldStale();
+        SceneObject.Host.NoteStructureChange();
         if (parent is null) SceneObject.Scene.AddRoot(SceneObject);
         else
         {
@@ -159,9 +193,31 @@ public sealed class Transform
             Position = worldPosition;
             Rotation = worldRotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
+            LocalScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
         }
         SceneObject.OnHierarchyActivityMaybeChanged(wasActive);
+    }
+
+    private void UpdateWorld()
+    {
+        if (Parent is null)
+        {
+            _localToWorld = LocalMatrix;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _localToWorld = LocalMatrix * Parent.LocalToWorld;
+            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+        }
+        _worldStale = false;
+    }
+
+    private void MarkWorldStale()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
@@ -204,5 +260,6 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MarkWorldStale();
     }
 }

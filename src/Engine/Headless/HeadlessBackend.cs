@@ -20,6 +20,9 @@ public sealed class HeadlessBackend : IBackend
     /// <inheritdoc />
     public bool HasWindow => false;
 
+    /// <summary>Whether the cameras' views are collected into each frame; off by default, as nothing here draws them.</summary>
+    public bool DrawsScene { get; set; }
+
     /// <summary>The sound output; none unless a test plugs one in, so headless runs are silent.</summary>
     public IAudioDevice? Audio { get; set; }
 

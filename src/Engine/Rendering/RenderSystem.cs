@@ -23,6 +23,7 @@ public sealed class RenderSystem : EngineSystem
     /// <inheritdoc />
     protected internal override void OnDraw(FrameDrawList frame)
     {
+        if (!Host.Backend.DrawsScene) return;
         var light = Lights.Count > 0 ? Lights[0] : null;
         // Render textures first, so the screen's cameras can show them.
         foreach (var camera in Cameras.OrderBy(c => c.TargetTexture is null).ThenBy(c => c.Depth))

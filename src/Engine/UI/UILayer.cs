@@ -7,6 +7,7 @@ public sealed class UILayer : EngineSystem
 {
     private readonly List<Widget> _ordered = [];
     private int _treeOrder;
+    private int _markedVersion;
 
     /// <summary>The rectangle top-level widgets are laid out in (the whole virtual screen unless changed).</summary>
     public ScreenRect ScreenArea { get; set; } = ScreenRect.FullScreen;
@@ -30,8 +31,9 @@ public sealed class UILayer : EngineSystem
         _ordered.Clear();
         _treeOrder = 0;
         var top = new LayoutContext(ScreenArea, ScreenArea.Position, Vector2.One, 1f, Color.White, null, 0, false, true, false);
-        foreach (var root in Host.ActiveScene.Roots.ToArray()) Visit(root.Transform, top);
-        foreach (var root in Host.PersistentScene.Roots.ToArray()) Visit(root.Transform, top);
+        MarkWidgetSubtrees();
+        VisitRoots(Host.ActiveScene.Roots, top);
+        VisitRoots(Host.PersistentScene.Roots, top);
         _ordered.Sort(static (a, b) =>
         {
             var c = a.PanelDepth.CompareTo(b.PanelDepth);
@@ -56,11 +58,43 @@ public sealed class UILayer : EngineSystem
             if (w.IsActiveAndEnabled && w.FinalAlpha > 0.001f) w.Draw(w.BehindScene ? frame.Underlay : frame.Overlay);
     }
 
+    // Most of a scene is 3D objects with no widget anywhere below them; the layout skips those subtrees. Only an
+    // added component or a move under another parent can put a widget where there was none, so the marks are
+    // renewed when the host's structure version moves on.
+    private void MarkWidgetSubtrees()
+    {
+        var version = Host.StructureVersion;
+        if (version == _markedVersion) return;
+        _markedVersion = version;
+        MarkRoots(Host.ActiveScene.Roots, version);
+        MarkRoots(Host.PersistentScene.Roots, version);
+    }
+
+    private static void MarkRoots(IReadOnlyList<SceneObject> roots, int version)
+    {
+        for (var i = 0; i < roots.Count; i++) Mark(roots[i].Transform, version);
+    }
+
+    private static bool Mark(Transform t, int version)
+    {
+        var any = t.SceneObject.GetComponent<Widget>() is not null;
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) any |= Mark(children[i], version);
+        if (any) t.WidgetsBelowStamp = version;
+        return any;
+    }
+
+    // Laying out changes no object or tree, so the walk reads the live lists without copying them.
+    private void VisitRoots(IReadOnlyList<SceneObject> roots, LayoutContext top)
+    {
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i].Transform, top);
+    }
+
     private void Visit(Transform t, LayoutContext ctx)
     {
         var o = t.SceneObject;
-        if (!o.ActiveSelf || o.IsDestroyed) return;
-        var widgets = o.GetComponents<Widget>();
+        if (t.WidgetsBelowStamp != _markedVersion || !o.ActiveSelf || o.IsDestroyed) return;
+        var components = o.Components;
         var local = new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
         var scale = ctx.Scale * new Vector2(t.LocalScale.X, t.LocalScale.Y);
 
@@ -78,9 +112,10 @@ public sealed class UILayer : EngineSystem
         }
 
         var next = ctx with { Rect = OffsetRect(ctx.Rect, local * ctx.Scale), Origin = ctx.Origin + local * ctx.Scale, Scale = scale, Alpha = childAlpha, Blocked = blocked, Interactable = interactable, InGroup = inGroup };
-        for (var i = 0; i < widgets.Count; i++)
+        var widgetIndex = 0;
+        for (var i = 0; i < components.Count; i++)
         {
-            var w = widgets[i];
+            if (components[i] is not Widget w || w.IsDestroyed) continue;
             var rect = Place(w, ctx, local, scale);
             // A negative scale mirrors the picture; the rectangle itself stays upright.
             w.MirroredX = rect.Width < 0;
@@ -99,7 +134,7 @@ public sealed class UILayer : EngineSystem
             w.InCanvasGroup = inGroup;
             w.TreeOrder = _treeOrder++;
             _ordered.Add(w);
-            if (i > 0) continue;
+            if (widgetIndex++ > 0) continue;
             // The first widget of an object is the frame its children are laid out in.
             next = next with
             {
@@ -111,7 +146,8 @@ public sealed class UILayer : EngineSystem
                 PanelDepth = w.PanelDepth,
             };
         }
-        foreach (var child in t.Children.ToArray()) Visit(child, next);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], next);
     }
 
     private static ScreenRect Place(Widget w, LayoutContext ctx, Vector2 local, Vector2 scale)

@@ -40,6 +40,45 @@ public sealed class FindAndMessageTests : IDisposable
     }
 
     [Fact]
+    public void Finds_answer_in_tree_order_whatever_order_objects_were_made_renamed_or_destroyed_in()
+    {
+        // Made later in the tree's order than they stand in it, so neither the making order nor the enabling order will do.
+        var early = new SceneObject("Early");
+        var late = new SceneObject("Late");
+        var lateTwin = new SceneObject("Twin", late.Transform);
+        var lateMarker = lateTwin.AddComponent<Marker>();
+        var earlyTwin = new SceneObject("Twin", early.Transform);
+        var earlyMarker = earlyTwin.AddComponent<Marker>();
+        var earlyRootMarker = early.AddComponent<Marker>();
+        var kept = new SceneObject("Kept");
+        var keptMarker = kept.AddComponent<Marker>();
+        SceneObject.DontDestroyOnLoad(kept);
+        var moved = new SceneObject("Twin");
+        var movedMarker = moved.AddComponent<Marker>();
+        _t.Frames();
+
+        Assert.Equal([early, late, moved, kept], _t.Host.ActiveScene.Roots.Append(kept));
+        Assert.Same(earlyTwin, SceneObject.Find("Twin"));
+        Assert.Same(lateTwin, SceneObject.Find("Late/Twin"));
+        Assert.Equal([earlyRootMarker, earlyMarker, lateMarker, movedMarker, keptMarker], SceneObject.FindObjectsOfType<Marker>());
+
+        moved.Transform.SetParent(early.Transform);
+        moved.Transform.SetSiblingIndex(0);
+        Assert.Same(moved, SceneObject.Find("Twin"));
+        Assert.Same(movedMarker, SceneObject.FindObjectsOfType<Marker>()[1]);
+
+        moved.Name = "Renamed";
+        Assert.Same(earlyTwin, SceneObject.Find("Twin"));
+        Assert.Same(moved, SceneObject.Find("Early/Renamed"));
+        earlyMarker.Enabled = false;
+        SceneObject.DestroyImmediate(early);
+        Assert.Same(lateTwin, SceneObject.Find("Twin"));
+        Assert.Null(SceneObject.Find("Renamed"));
+        Assert.Equal([lateMarker, keptMarker], SceneObject.FindObjectsOfType<Marker>());
+        Assert.Same(lateMarker, SceneObject.FindObjectOfType<Marker>());
+    }
+
+    [Fact]
     public void A_message_goes_up_through_the_ancestors()
     {
         var top = new SceneObject("top");

@@ -37,6 +37,31 @@ public sealed class TransformTests : IDisposable
         Assert.Contains(child, _t.Host.ActiveScene.Roots);
     }
 
+    [Fact]
+    public void A_world_placement_read_once_follows_later_changes_anywhere_above_it()
+    {
+        var top = new SceneObject("top");
+        var middle = new SceneObject("middle", top.Transform);
+        var leaf = new SceneObject("leaf", middle.Transform);
+        leaf.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 0, 1), leaf.Transform.Position);
+        Near(Vector3.UnitZ, leaf.Transform.Forward);
+
+        top.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(1, 0, 0), leaf.Transform.Position);
+        Near(Vector3.UnitX, leaf.Transform.Forward);
+
+        middle.Transform.LocalScale = new Vector3(3, 3, 3);
+        top.Transform.Position = new Vector3(0, 2, 0);
+        Near(new Vector3(3, 2, 0), leaf.Transform.Position);
+
+        var other = new SceneObject("other");
+        other.Transform.Position = new Vector3(0, -5, 0);
+        middle.Transform.SetParent(other.Transform, keepWorldPlacement: false);
+        Near(new Vector3(0, -5, 3), leaf.Transform.Position);
+        Near(Vector3.UnitZ, leaf.Transform.Forward);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(30, 0, 0)]

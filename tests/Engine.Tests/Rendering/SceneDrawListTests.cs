@@ -10,6 +10,7 @@ public class SceneDrawListTests
     public void A_frame_lists_solid_shapes_then_see_through_ones_farthest_first_with_lines_and_labels()
     {
         using var t = new TestHost();
+        t.Backend.DrawsScene = true;
         var cam = new SceneObject("Camera");
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>();

@@ -112,6 +112,29 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void A_widget_added_below_objects_that_had_none_is_laid_out_and_caught_by_taps()
+    {
+        using var host = new TestHost();
+        var building = new SceneObject("Building");
+        var roof = new SceneObject("Roof", building.Transform);
+        host.Frames();
+        Assert.Empty(UILayer.For(host.Host).Widgets);
+
+        var sign = new SceneObject("Sign");
+        var picture = UIBuild.Sprite("Picture", sign.Transform, null, "", new Vector2(100, 50), new Vector2(40, 20));
+        picture.ReceivesTouches = true;
+        host.Frames();
+        sign.Transform.SetParent(roof.Transform, keepWorldPlacement: false);
+        host.Frames();
+
+        Assert.Same(picture, Assert.Single(UILayer.For(host.Host).Widgets));
+        Assert.Equal(picture.SceneObject, EventCamera.Current.ObjectAt(new Vector2(100, 50)));
+        building.SetActive(false);
+        host.Frames();
+        Assert.Empty(UILayer.For(host.Host).Widgets);
+    }
+
+    [Fact]
     public void Labels_measure_wrap_and_align_text_without_a_window()
     {
         using var host = new TestHost();
