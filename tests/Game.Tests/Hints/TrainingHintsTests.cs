@@ -35,6 +35,7 @@ public sealed class TrainingHintsTests
         Assert.True(s.Hints.CheckHintActive(hint));
         s.Test.Seconds(0.5f);
         Assert.Equal(1, s.Label(hint).Alpha);
+        Assert.True(new ScreenRect(0, 0, Screen.Width, Screen.Height / 3f).Contains(s.Label(hint).ScreenRect.PointAt(new Vector2(0.5f, 0.5f))), "the hint is not near the top of the screen");
     }
 
     public static TheoryData<string, string> ActionsInTime => new()

@@ -20,8 +20,9 @@ public sealed class TrainingHints
     // Above the step's own controls, below the clock and score.
     private const int Depth = 8;
     private static readonly Vector2 LabelSize = new(1000, 44);
-    private static readonly Vector2 FirstLine = new(640, 118);
-    private static readonly Vector2 SecondLine = new(640, 164);
+    // From the screen's centre, where the hint panel places its labels: two lines below the step's own top line.
+    private static readonly Vector2 FirstLine = new(0, 118 - Screen.Height / 2f);
+    private static readonly Vector2 SecondLine = new(0, 164 - Screen.Height / 2f);
 
     // A look-around hint comes first; the hint about what to tap waits until the learner had time to look.
     private static readonly (string Name, float Delay, Vector2 At)[] Hints =
