@@ -41,6 +41,7 @@ public sealed class TrainingHintsTests
     public static TheoryData<string, string> ActionsInTime => new()
     {
         { N.HarnessInspection, TrainingHints.InspectionDrag },
+        { N.HarnessInspection, TrainingHints.InspectionTapDefect },
         { N.Donning, TrainingHints.DonningTurn },
         { N.Donning, TrainingHints.DonningStrap },
         { N.AnchorPoint, TrainingHints.AnchorPointChoose },
@@ -74,6 +75,15 @@ public sealed class TrainingHintsTests
         {
             case TrainingHints.InspectionDrag or TrainingHints.DonningTurn:
                 t.Drag(new Vector2(900, 400), new Vector2(700, 300));
+                break;
+            case TrainingHints.InspectionTapDefect:
+                // The harness is brought to the defect as a drag would, then the defect is tapped.
+                var inspection = SceneObject.FindObjectsOfType<HarnessInspectController>().Single(c => c.isHarnessStep);
+                var defect = inspection.activeIssues[0];
+                inspection.SlideHarness(defect.GetComponent<HarnessIssue>()!.sliderPosition);
+                t.Frames(2);
+                t.Tap(defect);
+                Assert.Contains(defect, inspection.selectedIssues);
                 break;
             case TrainingHints.DonningStrap:
                 t.Tap("ChestStrapArea");

@@ -69,5 +69,5 @@ public sealed class TrainingHints
     }
 
     /// <summary>Whether the first finger is moving: the look-around steps turn or slide their model by any drag.</summary>
-    public static bool Dragging() => Input.TouchCount > 0 && Input.Touches[0].DeltaPosition != Vector2.Zero;
+    public static bool Dragging() => Input.TouchCount > 0 && Input.Touches[0].Phase == TouchPhase.Moved;
 }
