@@ -28,6 +28,7 @@ public static class GameApp
         {
             Log.OpenFile(host.DataPath);
             GameSetup.Register(host);
+            if (options.FrameTimes is { } frameTimes) host.AddSystem(new FrameTimeRecorder(Path.GetFullPath(frameTimes)));
             var first = options.Scene ?? FirstScene;
             if (!host.Scenes.CanLoad(first))
             {

@@ -20,9 +20,10 @@ public static class GameCommandLine
         var offline = new Option<bool>("--offline") { Description = "Run without any platform." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Play whole attempts by itself, printing a line per attempt." };
         var attempts = new Option<int?>("--attempts") { Description = "With --autoplay: quit after N attempts." };
+        var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's duration (ms) and training step to this file." };
         var root = new RootCommand("Tethervale: a training game about personal fall protection.")
         {
-            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts,
+            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts, frameTimes,
         };
         frames.Validators.Add(r =>
         {
@@ -61,6 +62,7 @@ public static class GameCommandLine
             Offline = parsed.GetValue(offline),
             Autoplay = parsed.GetValue(autoplay),
             Attempts = parsed.GetValue(attempts),
+            FrameTimes = parsed.GetValue(frameTimes),
         });
     }
 }

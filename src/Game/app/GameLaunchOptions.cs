@@ -33,4 +33,7 @@ public sealed record GameLaunchOptions
 
     /// <summary>With autoplay, quit after this many attempts.</summary>
     public int? Attempts { get; init; }
+
+    /// <summary>Write each frame's duration to this file.</summary>
+    public string? FrameTimes { get; init; }
 }

@@ -2,10 +2,14 @@ using System.Numerics;
 using Tethervale.Engine;
 using Tethervale.Engine.UI;
 
-/// <summary>The card that slides over the scene when the game starts and between steps.</summary>
+/// <summary>The band that slides across the middle of the screen when the game starts and between steps, leaving the
+/// scene in sight above and below it.</summary>
 public static class MainSceneTransition
 {
     private const float Slide = 0.45f;
+    private const float BandHeight = TrainingPictures.BannerHeight * 2;
+    private const float BackRim = 10;
+    private const float Travel = Screen.Width + 20;
 
     /// <summary>Makes the card, hidden, and returns its controller.</summary>
     public static TransitionPanel Build()
@@ -19,11 +23,11 @@ public static class MainSceneTransition
         fade.IgnoreTimeScale = false;
         fade.Enabled = false;
 
-        var back = UIBuild.Sprite("Back", root.Transform, null, "", Vector2.Zero, new Vector2(1280, 720));
-        var front = UIBuild.Sprite("Front", root.Transform, null, "", Vector2.Zero, new Vector2(1100, 560));
+        var back = UIBuild.Sprite("Back", root.Transform, null, "", Vector2.Zero, new Vector2(Screen.Width, BandHeight + 2 * BackRim));
+        var front = UIBuild.Sprite("Front", root.Transform, null, "", Vector2.Zero, new Vector2(Screen.Width, BandHeight));
         front.Depth = 1;
         var picture = UIBuild.Object("Picture", root.Transform, Vector2.Zero).AddComponent<TextureWidget>();
-        picture.Size = new Vector2(960, 440);
+        picture.Size = new Vector2(Screen.Width, BandHeight);
         picture.Depth = 2;
 
         var (backTween, frontTween, mainTween) = (Mover(back.SceneObject), Mover(front.SceneObject), Mover(picture.SceneObject));
@@ -33,12 +37,12 @@ public static class MainSceneTransition
         panel.frontSprite = front;
         (panel.backTween, panel.frontTween, panel.mainTween) = (backTween, frontTween, mainTween);
         panel.backupTexture = Texture.Solid(4, 4, new Color(0.95f, 0.62f, 0.1f), "Transitions/Backup");
-        panel.showPosStart = new Vector3(-1300, 0, 0);
-        panel.hidePosEnd = new Vector3(1300, 0, 0);
+        panel.showPosStart = new Vector3(-Travel, 0, 0);
+        panel.hidePosEnd = new Vector3(Travel, 0, 0);
         return panel;
     }
 
-    // The card's layers travel relative to their resting place at the centre of the screen.
+    // The band's layers travel relative to their resting place at the centre of the screen.
     private static TweenPosition Mover(SceneObject o)
     {
         var holder = new SceneObject(o.Name + " Slide", o.Transform.Parent!);
@@ -50,7 +54,7 @@ public static class MainSceneTransition
         t.Method = EaseMethod.EaseOut;
         t.IgnoreTimeScale = false;
         t.Enabled = false;
-        holder.Transform.LocalPosition = new Vector3(-1300, 0, 0);
+        holder.Transform.LocalPosition = new Vector3(-Travel, 0, 0);
         return t;
     }
 }

@@ -32,8 +32,10 @@ public static class MainSceneValues
     public static readonly Color IntroFront = new(0.95f, 0.62f, 0.1f);
     public static readonly Color IntroBack = new(0.12f, 0.12f, 0.14f);
     public static readonly Color StepFront = new(0.18f, 0.45f, 0.78f);
-    public static readonly Color StepBack = new(0.95f, 0.95f, 0.97f);
+    public static readonly Color StepBack = new(0.08f, 0.16f, 0.28f);
+    public static readonly Color FallFront = new(0.78f, 0.2f, 0.16f);
+    public static readonly Color FallBack = new(0.12f, 0.12f, 0.14f);
 
-    /// <summary>The pose the camera starts in, looking at the site.</summary>
-    public static readonly (Vector3 Position, Vector3 Rotation, float Fov) OverviewPose = (new Vector3(0, 6, -16), new Vector3(12, 0, 0), 55);
+    /// <summary>The pose the camera starts in: the site picture behind, turned away from every step's set.</summary>
+    public static readonly (Vector3 Position, Vector3 Rotation, float Fov) OverviewPose = (new Vector3(0, 6, -16), new Vector3(12, 180, 0), 55);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tethervale.Engine;
 
 /// <summary>The training scene's backgrounds and transition pictures, painted by code and registered by name.</summary>
@@ -22,9 +23,11 @@ public static class TrainingPictures
         Put(HarnessBackground, Sky(new Color(0.22f, 0.26f, 0.33f), new Color(0.42f, 0.47f, 0.55f), groundAt: 0.8f, new Color(0.3f, 0.3f, 0.32f)));
         Put(RoofBackground, Sky(new Color(0.36f, 0.58f, 0.88f), new Color(0.93f, 0.86f, 0.7f), groundAt: 0.9f, new Color(0.42f, 0.4f, 0.38f)));
         Put(FallBackground, Sky(new Color(0.3f, 0.5f, 0.82f), new Color(0.98f, 0.8f, 0.55f), groundAt: 0.86f, new Color(0.38f, 0.5f, 0.3f)));
-        Put(IntroPanel, Stripes(new Color(0.95f, 0.62f, 0.1f), new Color(0.12f, 0.12f, 0.14f)));
-        Put(StepPanel, Stripes(new Color(0.18f, 0.45f, 0.78f), new Color(0.95f, 0.95f, 0.97f)));
-        Put(FallPanel, Stripes(new Color(0.85f, 0.25f, 0.2f), new Color(0.98f, 0.9f, 0.2f)));
+        var tape = new Color(0.98f, 0.78f, 0.1f);
+        var ink = new Color(0.12f, 0.12f, 0.14f);
+        Put(IntroPanel, Banner(Color.White, ink, HardHat));
+        Put(StepPanel, Banner(Color.White, new Color(0.12f, 0.3f, 0.55f), Chevrons));
+        Put(FallPanel, Banner(tape, ink, Warning));
     }
 
     private static void Put(string name, Texture t)
@@ -66,13 +69,61 @@ public static class TrainingPictures
         return t;
     }
 
-    // Safety-tape stripes: the look of the transition card.
-    private static Texture Stripes(Color a, Color b)
+    /// <summary>Size of the transition band's picture; it is drawn at twice this size across the screen.</summary>
+    public const int BannerWidth = 640;
+    public const int BannerHeight = 75;
+
+    private const int TapeHeight = 7;
+
+    // The transition band: safety tape along its top and bottom edges, see-through between them, an emblem in the middle.
+    private static Texture Banner(Color tape, Color tapeInk, Action<Texture, Color> emblem)
     {
-        var t = new Texture(Width, Height);
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
-                t.SetPixel(x, y, (x + y) / 24 % 2 == 0 ? a : b);
+        var t = new Texture(BannerWidth, BannerHeight);
+        for (var y = 0; y < TapeHeight; y++)
+            for (var x = 0; x < BannerWidth; x++)
+            {
+                var c = (x + y) / 8 % 2 == 0 ? tape : tapeInk;
+                t.SetPixel(x, y, c);
+                t.SetPixel(x, BannerHeight - 1 - y, c);
+            }
+        emblem(t, Color.White);
         return t;
+    }
+
+    private static Vector2 Middle => new(BannerWidth / 2f, BannerHeight / 2f);
+
+    // Three arrow heads pointing on: the next step.
+    private static void Chevrons(Texture t, Color c)
+    {
+        for (var i = -1; i <= 1; i++)
+        {
+            var tip = Middle + new Vector2(i * 22 + 9, 0);
+            t.DrawLine(tip + new Vector2(-14, -16), tip, 5, c);
+            t.DrawLine(tip + new Vector2(-14, 16), tip, 5, c);
+        }
+    }
+
+    // A hard hat: the start of the training.
+    private static void HardHat(Texture t, Color c)
+    {
+        var m = Middle + new Vector2(0, 8);
+        t.FillCircle(m, 20, c);
+        t.FillRect((int)m.X - 30, (int)m.Y, 60, 22, Color.Clear);
+        t.FillRect((int)m.X - 30, (int)m.Y, 60, 6, c);
+        t.FillRect((int)m.X - 3, (int)m.Y - 20, 6, 20, new Color(0.98f, 0.78f, 0.1f));
+    }
+
+    // A warning triangle: the fall.
+    private static void Warning(Texture t, Color c)
+    {
+        var m = Middle;
+        for (var y = -20; y <= 20; y++)
+        {
+            var half = (y + 20) * 0.58f;
+            t.FillRect((int)(m.X - half), (int)m.Y + y, (int)(half * 2) + 1, 1, c);
+        }
+        var ink = new Color(0.85f, 0.2f, 0.15f);
+        t.FillRect((int)m.X - 2, (int)m.Y - 8, 5, 16, ink);
+        t.FillRect((int)m.X - 2, (int)m.Y + 12, 5, 5, ink);
     }
 }

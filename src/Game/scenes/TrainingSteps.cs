@@ -27,7 +27,8 @@ public static class TrainingSteps
     private static readonly Vector3 DeviceChoicePlace = new(160, 0, 0);
     private static readonly Vector3 DeviceInspectionPlace = new(0, 0, 240);
     private static readonly Vector3 HookUpPlace = new(200, 0, 0);
-    private static readonly Vector3 FallPlace = new(280, 0, 0);
+    // The fall's camera looks towards -x, +z: from out here no other set stands in its picture.
+    private static readonly Vector3 FallPlace = new(300, 0, 300);
 
     /// <summary>Makes each step's objects with their hints and sounds and returns the list; the first step's start actions
     /// reset the attempt's record.</summary>
@@ -73,9 +74,14 @@ public static class TrainingSteps
         var fall = FallStep.Build(FallPlace);
         var step = Add(steps, Names.Fall, TrainingPictures.FallBackground);
         (step.cameraPosition, step.cameraRotation, step.cameraFov) = FallStep.CameraPose(FallPlace);
+        var framing = fall.SceneObject.AddComponent<FallCameraFraming>();
+        framing.step = step;
+        framing.site = FallPlace;
         step.stepStartEvents.Add(fall, nameof(TheFallController.StartStep));
         StepCues.Fall(hints, step, fall);
         step.transitionOutTextureName = TrainingPictures.FallPanel;
+        step.transitionFrontColor = MainSceneValues.FallFront;
+        step.transitionBackColor = MainSceneValues.FallBack;
     }
 
     private static GameStep Add(List<GameStep> steps, string name, string background)

@@ -5,7 +5,7 @@ using Raylib_cs;
 public sealed class WindowSmokeTest
 {
     [SkippableFact]
-    public void The_window_runs_120_frames_and_draws_something()
+    public void The_window_runs_120_frames_draws_something_and_logs_each_frame_time()
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var xvfbRun = FindOnPath("xvfb-run");
@@ -14,8 +14,9 @@ public sealed class WindowSmokeTest
         var folder = Path.Combine(Path.GetTempPath(), "tethervale-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var shot = Path.Combine(folder, "last-frame.png");
+        var times = Path.Combine(folder, "frame-times.tsv");
         var game = Path.Combine(AppContext.BaseDirectory, "Tethervale.dll");
-        string[] gameArgs = ["dotnet", game, "--frames", "120", "--screenshot", shot, "--data-dir", folder];
+        string[] gameArgs = ["dotnet", game, "--frames", "120", "--screenshot", shot, "--data-dir", folder, "--frame-times", times];
         string[] command = hasDisplay ? gameArgs : [xvfbRun!, "-a", "-s", "-screen 0 1280x720x24", .. gameArgs];
 
         var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -26,6 +27,17 @@ public sealed class WindowSmokeTest
         Assert.True(process.WaitForExit(120_000), "the game did not finish 120 frames within two minutes");
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {stdout.Result}\n{stderr.Result}");
         Assert.True(File.Exists(shot), "no screenshot was written");
+
+        // A frame's length is known once the next one begins: 119 of the 120 frames, each in the main menu.
+        var rows = File.ReadAllLines(times);
+        Assert.Equal("frame\tms\tstep", rows[0]);
+        Assert.Equal(119, rows.Length - 1);
+        foreach (var row in rows.Skip(1))
+        {
+            var cells = row.Split('\t');
+            Assert.True(float.Parse(cells[1], System.Globalization.CultureInfo.InvariantCulture) > 0, row);
+            Assert.Equal(FrameTimeRecorder.NoStep, cells[2]);
+        }
 
         var image = Raylib.LoadImage(shot);
         try

@@ -7,7 +7,7 @@ using Tethervale.Engine.UI;
 public static class DeviceChoiceStep
 {
     // The camera looks back along -z at the building from this offset.
-    public static readonly Vector3 CameraOffset = new(0, 5, 24);
+    public static readonly Vector3 CameraOffset = new(0, 3.6f, 24);
     public static readonly Vector3 CameraEuler = new(0, 180, 0);
     public const float CameraFov = 45;
     private static readonly Vector2 ButtonSize = new(330, 80);
@@ -22,13 +22,13 @@ public static class DeviceChoiceStep
         controller.buildingSpawnPoint = new SceneObject("BuildingSpawnPoint", root.Transform);
 
         var sign = new SceneObject("HeightSign", root.Transform);
-        sign.Transform.LocalPosition = new Vector3(-5.2f, 10.5f, 0.5f);
+        sign.Transform.LocalPosition = new Vector3(-5.2f, 9f, 0.5f);
         controller.heightText = sign.AddComponent<TextMesh>();
         controller.heightText.CharacterSize = 0.6f;
 
         var layer = InspectionStepUi.Layer("DeviceChoiceUI");
         var ui = layer.Transform;
-        UIBuild.Label("DeviceChoiceTitle", ui, Localizer.Translate("${Hints/Connector/Choose}"), new Vector2(640, 50), new Vector2(900, 60), 36);
+        UIBuild.Label("DeviceChoiceTitle", ui, Localizer.Translate("${Hints/Connector/Choose}"), new Vector2(640, 100), new Vector2(900, 60), 36);
         controller.buttonDisplayGrid = GridAt(ui, "ButtonDisplayGrid", new Vector2(640 - ButtonSize.X / 2 - 10, 560));
         controller.buttonStorageGrid = GridAt(ui, "ButtonStorageGrid", new Vector2(-4000, -4000));
         BuildDeviceButtons(controller);

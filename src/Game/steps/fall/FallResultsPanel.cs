@@ -12,9 +12,12 @@ public static class FallResultsPanel
     public static void Build(TheFallController controller)
     {
         var panel = UIBuild.Panel("FallResults", null, depth: 40, position: Vector2.Zero, size: new Vector2(760, 560));
+        panel.Anchor = Anchor.Center;
         panel.Alpha = 0;
-        var bg = panel.SceneObject.AddComponent<TextureWidget>();
-        bg.Size = panel.Size;
+        // The backdrop sits below the panel so the panel's fade hides it with the texts.
+        var bg = UIBuild.Object("Backdrop", panel.Transform, Vector2.Zero).AddComponent<TextureWidget>();
+        bg.Anchor = Anchor.Stretch;
+        bg.Size = Vector2.Zero;
         controller.injuryBG = TextureDrawing.Gradient(64, 64, new Color(0.98f, 0.95f, 0.86f), new Color(0.93f, 0.86f, 0.68f), name: "Results_InjuryBG");
         controller.fatalBG = TextureDrawing.Gradient(64, 64, new Color(0.95f, 0.82f, 0.80f), new Color(0.78f, 0.45f, 0.42f), name: "Results_FatalBG");
         bg.Texture = controller.injuryBG;
@@ -31,6 +34,7 @@ public static class FallResultsPanel
         controller.resultsCorrectionTextLabel = Text(t, "CorrectionText", new(0, 150), new(700, 80), 22);
         var ok = UIBuild.Button("ResultsOK", t, "OK", new(0, 230), new(200, 64), controller, nameof(TheFallController.OKButton_OnClick));
         ok.GetComponent<Widget>()!.Depth = 43;
+        ok.SceneObject.GetComponentInChildren<Label>()!.Depth = 44;
         controller.resultsBadTween = Fade(panel.SceneObject);
         controller.resultsGoodTween = Fade(panel.SceneObject);
     }

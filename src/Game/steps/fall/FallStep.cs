@@ -9,8 +9,31 @@ public static class FallStep
     /// <summary>Where the buildings stand unless told otherwise: away from the other steps' sets.</summary>
     public static readonly Vector3 DefaultSite = new(60, 0, 0);
 
-    /// <summary>A camera pose that frames the building and the hanging worker from the side.</summary>
-    public static (Vector3 Position, Vector3 Rotation, float Fov) CameraPose(Vector3 site) => (site + new Vector3(2.5f, 3.5f, -12f), new Vector3(0, 0, 0), 50);
+    // The fall is framed from in front of the edge and off to one side, a little above the roof, so the push, the drop,
+    // the rope bent over the edge and where he ends up stay in sight: the frame reaches from the ground to the standing
+    // worker's head or the anchor, whichever is higher. The camera looks away from the site's origin, so a site far from
+    // the other steps' sets keeps them out of the picture.
+    private static readonly Vector3 CameraAngles = new(11f, -40f, 0f);
+    private const float CameraFov = 46f;
+    private const float FocusX = 0.3f;
+    private const float StandingHead = 1.9f;
+    private const float AboveAnchor = 0.6f;
+    private const float BelowGround = 0.8f;
+    private const float FrameMargin = 1.1f;
+
+    // The yard the buildings stand in reaches past the camera's horizon; its top sits just under the building's ground.
+    private static readonly Vector3 YardSize = new(240f, 1f, 240f);
+    private static readonly Color Grass = new(0.36f, 0.46f, 0.29f);
+
+    /// <summary>A camera pose that frames a building's edge, the falling worker and the ground below him.</summary>
+    public static (Vector3 Position, Vector3 Rotation, float Fov) CameraPose(Vector3 site, BuildingType building = BuildingType.LowFootHighAnchor)
+    {
+        var top = MathF.Max(BuildingLayout.RoofHeight(building) + StandingHead, BuildingLayout.AnchorAboveGround(building) + AboveAnchor);
+        var focus = new Vector3(FocusX, (top - BelowGround) / 2, 0);
+        var distance = (top + BelowGround) / 2 * FrameMargin / MathF.Tan(CameraFov / 2 * MathF.PI / 180);
+        var forward = Vector3.Transform(Vector3.UnitZ, EulerAngles.ToQuaternion(CameraAngles));
+        return (site + focus - forward * distance, CameraAngles, CameraFov);
+    }
 
     /// <summary>Builds the step at a site; returns its controller.</summary>
     public static TheFallController Build(Vector3? site = null, float forceEndDeadline = 15f)
@@ -33,7 +56,16 @@ public static class FallStep
         controller.successSound = GameSounds.Effect(SoundNames.Success);
         controller.failSound = GameSounds.Effect(SoundNames.Failure);
         FallResultsPanel.Build(controller);
+        BuildYard(root);
         return controller;
+    }
+
+    private static void BuildYard(SceneObject root)
+    {
+        var yard = new SceneObject("Yard", root.Transform);
+        yard.Transform.LocalPosition = new Vector3(0, -0.02f - YardSize.Y / 2, 0);
+        yard.Transform.LocalScale = YardSize;
+        yard.AddComponent<MeshRenderer>().Color = Grass;
     }
 
     private static SceneObject SpawnPoint(SceneObject root, string name)
