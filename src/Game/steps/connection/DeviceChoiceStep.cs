@@ -28,7 +28,7 @@ public static class DeviceChoiceStep
 
         var layer = InspectionStepUi.Layer("DeviceChoiceUI");
         var ui = layer.Transform;
-        UIBuild.Label("DeviceChoiceTitle", ui, Localizer.Translate("${Hints/Connector/Choose}"), new Vector2(640, 100), new Vector2(900, 60), 36);
+        UIBuild.Label("DeviceChoiceTitle", ui, Localizer.Translate("${Hints/Connector/Choose}"), new Vector2(640, 82), new Vector2(900, 50), 36);
         controller.buttonDisplayGrid = GridAt(ui, "ButtonDisplayGrid", new Vector2(640 - ButtonSize.X / 2 - 10, 560));
         controller.buttonStorageGrid = GridAt(ui, "ButtonStorageGrid", new Vector2(-4000, -4000));
         BuildDeviceButtons(controller);

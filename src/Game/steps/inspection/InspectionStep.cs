@@ -52,7 +52,7 @@ public static class InspectionStep
         fade.Duration = 0.3f;
         fade.Enabled = false;
         controller.discardButtonTween = fade;
-        controller.issueLabel = UIBuild.Label("IssueLabel", ui, "", new Vector2(640, 95), new Vector2(800, 60), 34);
+        controller.issueLabel = UIBuild.Label("IssueLabel", ui, "", new Vector2(640, 82), new Vector2(800, 50), 34);
         controller.swapMessage = harnessMode ? "Good catch! Here is another harness." : "Good catch! Here is another one.";
 
         InspectionStepUi.ShowDuring(layer, step);
