@@ -19,7 +19,9 @@ public sealed class RaylibBackend : IBackend, IClipboard
     /// <summary>Opens the window ("Tethervale"), with vsync; hidden windows serve tests under a virtual display.</summary>
     public RaylibBackend(bool hidden = false)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        // No multisampling on the window: the scene is drawn into a single-sample target and only blitted to the window,
+        // so window samples would smooth nothing and cost a full-screen resolve each frame.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(flags);
