@@ -13,7 +13,7 @@ public abstract class AutoplayStep
     protected static bool IsInView(SceneObject target)
     {
         var camera = Camera.Main;
-        if (camera is null || Tethervale.Engine.UI.ScreenPoints.Of(target) is not { } point) return false;
+        if (camera is null || Tethervale.Engine.UI.ScreenPoints.Of(target) is not { } point || !Autoplayer.OnScreen(point)) return false;
         return Physics.Raycast(camera.ScreenPointToRay(point), out var hit) && hit.SceneObject == target;
     }
 }

@@ -16,8 +16,10 @@ public sealed class Autoplayer : Component
     public Action<string> report = Log.Info;
 
     private readonly PointerScript _pointer = new();
+    private readonly HashSet<string> _offScreen = [];
     private readonly Dictionary<string, AutoplayStep> _steps = AutoplaySteps.ByName();
     private RandomSource _random = new(1);
+    private ulong _seed = 1;
     private float _rest;
     private int _stepIndex = -1;
     private AutoplayStep? _step;
@@ -37,6 +39,7 @@ public sealed class Autoplayer : Component
         var o = new SceneObject("Autoplayer");
         SceneObject.DontDestroyOnLoad(o);
         var player = o.AddComponent<Autoplayer>();
+        player._seed = seed;
         player._random = new RandomSource(seed ^ 0x5EED_A770_91A7UL);
         player.attemptsWanted = attempts;
         if (report is not null) player.report = report;
@@ -46,6 +49,9 @@ public sealed class Autoplayer : Component
 
     /// <summary>Stops feeding input.</summary>
     protected override void OnDestroy() => SceneObject.Host.InputSources.Remove(_pointer);
+
+    /// <summary>Whether a screen point lies on the visible screen.</summary>
+    public static bool OnScreen(Vector2 point) => point.X is >= 0 and <= Screen.Width && point.Y is >= 0 and <= Screen.Height;
 
     /// <summary>Whether this decision comes out right.</summary>
     public bool DecideRight() => _random.NextFloat() < rightChance;
@@ -57,6 +63,13 @@ public sealed class Autoplayer : Component
     public bool Tap(SceneObject? target, float restSeconds = 0.35f)
     {
         if (target is null || ScreenPoints.Of(target) is not { } point) return false;
+        // A person can only tap what is on the screen.
+        if (!OnScreen(point))
+        {
+            if (_offScreen.Add(target.Name)) Log.Warning($"Autoplay: '{target.Name}' is off the screen at {point}.");
+            _rest = restSeconds;
+            return false;
+        }
         _pointer.Tap(point);
         _rest = restSeconds;
         return true;
@@ -87,6 +100,16 @@ public sealed class Autoplayer : Component
         }
     }
 
+    // Each attempt draws from sources seeded by the run's seed and the attempt's number, so a fall that lasts a little
+    // longer in one process than in another (the physics library orders contacts by a per-process hash) cannot shift
+    // what later attempts offer and decide.
+    private void ReseedForAttempt()
+    {
+        var attempt = (ulong)AttemptsDone + 1;
+        SceneObject.Host.Random.Reseed(_seed * 0x9E3779B97F4A7C15UL + attempt);
+        _random.Reseed((_seed ^ 0x5EED_A770_91A7UL) * 0xBF58476D1CE4E5B9UL + attempt);
+    }
+
     /// <summary>Makes the next move once the last one has played out.</summary>
     protected override void Update()
     {
@@ -114,6 +137,7 @@ public sealed class Autoplayer : Component
         if (game.currentStep != _stepIndex)
         {
             _stepIndex = game.currentStep;
+            if (_stepIndex == 0) ReseedForAttempt();
             _step = _steps.GetValueOrDefault(game.gameSteps[_stepIndex].stepName);
             _step?.Begin();
         }

@@ -4,9 +4,14 @@ using Tethervale.Engine;
 public sealed class DeviceChoicePlayer : AutoplayStep
 {
     private SceneObject? _choice;
+    private bool _picked;
 
     /// <inheritdoc />
-    public override void Begin() => _choice = null;
+    public override void Begin()
+    {
+        _choice = null;
+        _picked = false;
+    }
 
     /// <inheritdoc />
     public override void Act(Autoplayer player)
@@ -27,9 +32,9 @@ public sealed class DeviceChoicePlayer : AutoplayStep
             var pool = player.DecideRight() && right.Count > 0 ? right : offered;
             _choice = pool[player.Pick(pool.Count)];
         }
-        if (c.selectedDevice == ConnectorDevice.None)
+        if (!_picked)
         {
-            player.Tap(_choice, 0.8f);
+            _picked = player.Tap(_choice, 0.8f);
             return;
         }
         if (c.analyzeButtonTween is { Enabled: true }) return;

@@ -65,7 +65,7 @@ public sealed partial class MusicCoordinator
         {
             for (var n = songs.Count; n >= 2; n--)
             {
-                var k = GameRandom.Range(0, n);
+                var k = GameRandom.PresentationRange(0, n);
                 (songs[k], songs[n - 1]) = (songs[n - 1], songs[k]);
             }
         }

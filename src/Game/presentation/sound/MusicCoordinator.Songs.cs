@@ -15,7 +15,7 @@ public sealed partial class MusicCoordinator
         if (Ensure() is not { } c || c.playlists.Count == 0) return;
         var candidates = c.playlists.Where(p => !p.keyExclusive && HasSongs(p)).ToList();
         if (candidates.Count == 0) return;
-        var chosen = candidates[GameRandom.Range(0, candidates.Count)];
+        var chosen = candidates[GameRandom.PresentationRange(0, candidates.Count)];
         c.plIndex = c.playlists.IndexOf(chosen);
         setup(chosen.CurrentSong(), play);
         c.playingSpecificPlaylist = false;

@@ -50,7 +50,7 @@ public static class DonningStep
 
         // Screen controls live outside the 3D tree, whose placement would move them.
         var panel = UIBuild.Panel(UiName, null, depth: 5);
-        UIBuild.Button("DonningConfirm", panel.Transform, "Done", new Vector2(1110, 640), new Vector2(240, 72), controller, nameof(BuckleAndTightenController.Analyze));
+        UIBuild.Button("DonningConfirm", panel.Transform, "Done", new Vector2(470, 280), new Vector2(240, 72), controller, nameof(BuckleAndTightenController.Analyze));
         var ui = panel.SceneObject.AddComponent<ToggleEnabled>();
         ui.Disable();
 
