@@ -1,3 +1,4 @@
+using System.Numerics;
 namespace Tethervale.Engine;
 
 /// <summary>Shows a primitive shape at the object's placement, in a colour, optionally textured, lit by the scene light.</summary>
@@ -21,6 +22,14 @@ public sealed class MeshRenderer : Renderer
 
     /// <summary>Whether the scene light shades the shape (true by default).</summary>
     public bool Lit { get; set; } = true;
+
+    // Every primitive fits in a sphere of radius 1.2 at unit scale (the cylinder is 2 high).
+    internal override bool MayShow(in ViewFrustum frustum)
+    {
+        var m = Transform.LocalToWorld;
+        var scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+        return frustum.MayShow(m.Translation, 1.2f * scale);
+    }
 
     internal override void Collect(CameraView view)
     {

@@ -29,8 +29,9 @@ public sealed class RenderSystem : EngineSystem
         foreach (var camera in Cameras.OrderBy(c => c.TargetTexture is null).ThenBy(c => c.Depth))
         {
             var view = camera.MakeView(light);
+            var frustum = new ViewFrustum(camera);
             foreach (var r in _renderers)
-                if (Layers.Contains(camera.CullingMask, r.SceneObject.Layer)) r.Collect(view);
+                if (Layers.Contains(camera.CullingMask, r.SceneObject.Layer) && r.MayShow(frustum)) r.Collect(view);
             view.SortTransparent();
             frame.Scene.Add(view);
         }

@@ -60,4 +60,25 @@ public class SceneDrawListTests
         Assert.Equal(Color.Red, g.GetPixel(2, 1));
         Assert.Equal(Color.Black, g.GetPixel(0, 0));
     }
+
+    [Theory]
+    [InlineData(0, 0, 10, 1, true)]     // straight ahead
+    [InlineData(0, 0, -10, 1, false)]   // behind the camera
+    [InlineData(40, 0, 10, 1, false)]   // far off to the side
+    [InlineData(40, 0, 10, 80, true)]   // off to the side, but big enough to reach into view
+    [InlineData(0, 0, 2000, 1, false)]  // beyond the far plane
+    public void Meshes_wholly_outside_the_camera_view_are_left_out(float x, float y, float z, float size, bool listed)
+    {
+        using var t = new TestHost();
+        t.Backend.DrawsScene = true;
+        new SceneObject("Camera").AddComponent<Camera>();
+        var o = new SceneObject("Shape");
+        o.Transform.Position = new Vector3(x, y, z);
+        o.Transform.LocalScale = new Vector3(size);
+        o.AddComponent<MeshRenderer>();
+
+        t.Frames();
+
+        Assert.Equal(listed, Assert.Single(t.Backend.LastFrame!.Scene.Views).Opaque.Count == 1);
+    }
 }
