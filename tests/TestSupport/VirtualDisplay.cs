@@ -19,7 +19,10 @@ public sealed partial class VirtualDisplay : IDisposable
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new VirtualDisplay(null) { Available = true };
         var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
         if (xvfb is null) return new VirtualDisplay(null);
-        var number = Enumerable.Range(90 + Environment.ProcessId % 100, 50).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        // Display numbers left locked by servers that were killed stay taken, so look over a wide range.
+        var free = Enumerable.Range(100 + Environment.ProcessId % 400, 600).Where(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")).Take(1).ToArray();
+        if (free.Length == 0) return new VirtualDisplay(null);
+        var number = free[0];
         var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         var server = Process.Start(start)!;
