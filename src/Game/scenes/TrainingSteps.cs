@@ -78,6 +78,14 @@ public static class TrainingSteps
         framing.step = step;
         framing.site = FallPlace;
         step.stepStartEvents.Add(fall, nameof(TheFallController.StartStep));
+        // The fall's wide yard shows only in the fall, or it fills the horizon of the other steps' views.
+        if (fall.Transform.Find("Yard")?.SceneObject is { } yard)
+        {
+            var show = yard.AddComponent<SetActive>();
+            yard.SetActive(false);
+            step.stepStartEvents.Add(show, nameof(SetActive.True));
+            step.stepEndEvents.Add(show, nameof(SetActive.False));
+        }
         StepCues.Fall(hints, step, fall);
         step.transitionOutTextureName = TrainingPictures.FallPanel;
         step.transitionFrontColor = MainSceneValues.FallFront;
