@@ -46,25 +46,17 @@ public static class TrainingPictures
         {
             var row = y < groundY ? Color.Lerp(top, horizon, y / (float)groundY) : Color.Lerp(ground, ground * 0.7f, (y - groundY) / (float)(Height - groundY));
             row.A = 1;
-            for (var x = 0; x < Width; x++) t.SetPixel(x, y, row);
+            t.FillRect(0, y, Width, 1, row);
         }
         var steel = Color.Lerp(horizon, new Color(0.25f, 0.28f, 0.33f), 0.55f);
         for (var frame = 0; frame < 6; frame++)
         {
             var left = 18 + frame * 52;
             var height = 26 + frame % 3 * 14;
-            for (var y = groundY - height; y < groundY; y++)
-            {
-                t.SetPixel(left, y, steel);
-                t.SetPixel(left + 1, y, steel);
-                t.SetPixel(left + 30, y, steel);
-                t.SetPixel(left + 31, y, steel);
-            }
-            for (var x = left; x < left + 32; x++)
-            {
-                t.SetPixel(x, groundY - height, steel);
-                t.SetPixel(x, groundY - height / 2, steel);
-            }
+            t.FillRect(left, groundY - height, 2, height, steel);
+            t.FillRect(left + 30, groundY - height, 2, height, steel);
+            t.FillRect(left, groundY - height, 32, 1, steel);
+            t.FillRect(left, groundY - height / 2, 32, 1, steel);
         }
         return t;
     }
