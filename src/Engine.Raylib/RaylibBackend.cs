@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -8,7 +7,6 @@ namespace Tethervale.Engine.Raylib;
 /// <summary>The window backend: a resizable window that shows the 1280×720 virtual screen scaled to fit.</summary>
 public sealed class RaylibBackend : IBackend, IClipboard
 {
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly RawInput _raw = new();
     private readonly RaylibSceneDrawer _sceneDrawer = new();
     private readonly RaylibOverlayDrawer _overlayDrawer = new();
@@ -42,7 +40,8 @@ public sealed class RaylibBackend : IBackend, IClipboard
     /// <inheritdoc />
     public float NextFrameDelta()
     {
-        var now = _clock.Elapsed.TotalSeconds;
+        // The window's own timer, counting from when it opened.
+        var now = Raylib_cs.Raylib.GetTime();
         var delta = (float)(now - _lastFrame);
         _lastFrame = now;
         return delta;

@@ -43,7 +43,9 @@ public sealed class Clock
     public bool InFixedStep { get; internal set; }
 
     /// <summary>Where the local date and time of day come from: the system's clock unless a test sets another.</summary>
+#pragma warning disable RS0030 // wall time enters the engine here
     public TimeProvider WallClock { get; set; } = TimeProvider.System;
+#pragma warning restore RS0030
 
     /// <summary>The local date and time now.</summary>
     public DateTime LocalNow => WallClock.GetLocalNow().DateTime;

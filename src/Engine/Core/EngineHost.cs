@@ -16,7 +16,9 @@ public sealed partial class EngineHost : IDisposable
         Backend = backend;
         RethrowComponentErrors = options.RethrowComponentErrors;
         DataPath = Engine.DataFolder.Resolve(options.DataFolder);
+#pragma warning disable RS0030 // an unseeded run takes its seed from the moment it starts
         var seed = options.Seed ?? (ulong)Environment.TickCount64 ^ (ulong)Environment.ProcessId << 32;
+#pragma warning restore RS0030
         Random = new RandomSource(seed);
         PresentationRandom = new RandomSource(seed ^ 0x9E3779B97F4A7C15UL);
         Resources = new ResourceStore(options.ResourceFolder ?? Path.Combine(AppContext.BaseDirectory, "Resources"));

@@ -47,7 +47,9 @@ public static class Log
             }
             catch (IOException e)
             {
+#pragma warning disable RS0030 // the log's own console sink
                 Console.Error.WriteLine($"[warning] the log file could not be opened: {e.Message}");
+#pragma warning restore RS0030
             }
         }
     }
@@ -78,8 +80,10 @@ public static class Log
             foreach (var c in Captures) c.Add(new LogLine(level, text));
             if (WriteToConsole)
             {
+#pragma warning disable RS0030 // the log's own console sink
                 if (level == LogLevel.Info) Console.Out.WriteLine(line);
                 else Console.Error.WriteLine(line);
+#pragma warning restore RS0030
             }
             _file?.WriteLine(line);
         }

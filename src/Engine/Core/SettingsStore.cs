@@ -129,7 +129,9 @@ public sealed class SettingsStore : IDisposable
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             _values.Clear();
+#pragma warning disable RS0030 // the damaged file kept aside is named by the real time it was found
             var aside = Path.Combine(_dataFolder, $"settings.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.json");
+#pragma warning restore RS0030
             try
             {
                 File.Move(FilePath, aside);
