@@ -132,7 +132,7 @@ public sealed class Autoplayer : Component
             _stepIndex = -1;
             return;
         }
-        var game = SceneObject.Find("FallProtectionController")?.GetComponent<FallProtectionController>();
+        var game = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<FallProtectionController>();
         if (game is null || game.gameSteps.Count == 0) return;
         if (game.currentStep != _stepIndex)
         {

@@ -28,7 +28,7 @@ public sealed class FallPlayer : AutoplayStep
         if (!_reported)
         {
             _reported = true;
-            var score = SceneObject.Find("FallProtectionController")?.GetComponent<BasicController>()?.totalScore ?? 0;
+            var score = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<BasicController>()?.totalScore ?? 0;
             player.FinishAttempt(fall.resultsProblemLabel?.Text ?? "", fall.resultsInjuryLabel?.Text ?? "", score - _scoreBefore);
             _scoreBefore = score;
         }

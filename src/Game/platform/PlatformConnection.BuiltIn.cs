@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using Tethervale.Engine;
-using Tethervale.PlatformServer.Hosting;
 
 namespace Velmora.Pelloran;
 
@@ -11,26 +10,20 @@ public sealed partial class PlatformConnection
     private const string ApiKeySetting = "platformServerApiKey";
     private const string GeocodingKeySetting = "platformServerGeocodingKey";
 
-    private RunningPlatformServer? _builtInServer;
+    private IBuiltInPlatformServer? _builtInServer;
 
     /// <summary>The server this connection started inside the game, or none.</summary>
-    internal RunningPlatformServer? builtInServer => _builtInServer;
+    internal IBuiltInPlatformServer? builtInServer => _builtInServer;
 
     // With no platform set up, the first run can still sign in: a server on this computer only, with keys made for this installation.
-    private static PlatformConnection StartBuiltInServer(EngineHost host, PlatformSettings settings)
+    private static PlatformConnection StartBuiltInServer(EngineHost host, PlatformSettings settings, Func<BuiltInServerRequest, IBuiltInPlatformServer> start)
     {
         var apiKey = InstallationSecret(host.Settings, ApiKeySetting, 40, Letters + Digits);
         var geocodingKey = InstallationSecret(host.Settings, GeocodingKeySetting, 39, Letters + Digits + "-_");
-        RunningPlatformServer server;
+        IBuiltInPlatformServer server;
         try
         {
-            server = PlatformServerHost.StartAsync(new PlatformServerOptions
-            {
-                DataFolder = Path.Combine(host.DataPath, "platform-server"),
-                ApiKey = apiKey,
-                GeocodingKey = geocodingKey,
-                MinimumLogLevel = Microsoft.Extensions.Logging.LogLevel.Warning,
-            }).GetAwaiter().GetResult();
+            server = start(new BuiltInServerRequest(Path.Combine(host.DataPath, "platform-server"), apiKey, geocodingKey));
         }
         catch (Exception e)
         {
@@ -63,7 +56,7 @@ public sealed partial class PlatformConnection
 
     private void StopBuiltInServer()
     {
-        _builtInServer?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        _builtInServer?.Dispose();
         _builtInServer = null;
     }
 }

@@ -17,17 +17,22 @@ public sealed partial class PlatformConnection : IDisposable
     /// <summary>Whether the game runs without a platform.</summary>
     public bool IsOffline => Settings is null;
 
-    /// <summary>Reads the platform settings and connects the client; with no platform URL set, starts the built-in server.</summary>
-    public static PlatformConnection Open(EngineHost host, GameLaunchOptions options, Func<string, string?> environment)
+    /// <summary>Reads the platform settings and connects the client; with no platform URL set, starts a built-in server
+    /// through <paramref name="startBuiltIn"/>, or runs without a platform when there is none to start.</summary>
+    public static PlatformConnection Open(EngineHost host, PlatformChoice choice, Func<string, string?> environment,
+        Func<BuiltInServerRequest, IBuiltInPlatformServer>? startBuiltIn)
     {
         current?.Dispose();
-        current = options.Offline ? Offline("--offline was given") : Connect(host, PlatformSettings.Load(host.DataPath, environment, options.PlatformUrl, options.PlatformKey));
+        current = choice.Offline
+            ? Offline("--offline was given")
+            : Connect(host, PlatformSettings.Load(host.DataPath, environment, choice.Url, choice.Key), startBuiltIn);
         return current;
     }
 
-    private static PlatformConnection Connect(EngineHost host, PlatformSettings settings)
+    private static PlatformConnection Connect(EngineHost host, PlatformSettings settings, Func<BuiltInServerRequest, IBuiltInPlatformServer>? startBuiltIn)
     {
-        if (settings.ApiBaseUrl is null) return StartBuiltInServer(host, settings);
+        if (settings.ApiBaseUrl is null)
+            return startBuiltIn is null ? Offline("no platform URL is set") : StartBuiltInServer(host, settings, startBuiltIn);
         if (settings.ApiKey is null) Log.Warning("No platform API key is set; the platform will refuse the game's calls.");
         Log.Info($"The platform is at {settings.ApiBaseUrl}.");
         return Point(new PlatformConnection(settings), settings);

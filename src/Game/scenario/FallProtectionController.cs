@@ -8,6 +8,9 @@ using Velmora.Pelloran.UI;
 /// <summary>The conductor of the training scene: runs the steps in order, scores decisions and shows feedback.</summary>
 public sealed partial class FallProtectionController : Component
 {
+    /// <summary>The name of the training scene's root object, which carries this conductor and the step controllers look up.</summary>
+    public const string ObjectName = "FallProtectionController";
+
     public BasicController? basicController;
     public CameraController? cameraController;
     public SwapTexture? bgSwapTexture;

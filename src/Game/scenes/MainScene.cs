@@ -14,7 +14,7 @@ public static class MainScene
         SoundPlayers.Ensure();
         var state = new SceneObject("GameStateData").AddComponent<GameStateData>();
 
-        var root = new SceneObject("FallProtectionController");
+        var root = new SceneObject(FallProtectionController.ObjectName);
         var clock = root.AddComponent<BasicController>();
         clock.totalGameTime = clock.remainingGameTime = MainSceneValues.GameLength;
         clock.timerFillAnimLength = MainSceneValues.TimerFillAnimLength;

@@ -14,7 +14,7 @@ internal sealed class TrainingScene : IDisposable
         Test = new TestHost(audio: Audio);
         GameSetup.Register(Test.Host);
         Test.Host.LoadSceneNow(MainScene.Name);
-        Game = SceneObject.Find("FallProtectionController")!.GetComponent<FallProtectionController>()!;
+        Game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
         Game.startingStep = Game.gameSteps.FindIndex(s => s.stepName == stepName);
         Assert.True(Game.startingStep >= 0, $"no step named {stepName}");
         Hints = SceneObject.FindObjectOfType<HintManager>()!;

@@ -19,7 +19,7 @@ public class BuiltInPlatformTests
     {
         using var f = new PlatformClientFixture("");
         string installationKey;
-        using (var connection = PlatformConnection.Open(f.Test.Host, new GameLaunchOptions(), _ => null))
+        using (var connection = GameApp.OpenPlatform(f.Test.Host, new GameLaunchOptions(), _ => null))
         {
             Assert.False(connection.IsOffline);
             Assert.StartsWith("http://127.0.0.1:", AWSWrapper.rootUrl);
@@ -58,7 +58,7 @@ public class BuiltInPlatformTests
                 Assert.DoesNotContain(f.Logs.Lines, l => l.Text.Contains(secret, StringComparison.Ordinal));
         }
 
-        using var again = PlatformConnection.Open(f.Test.Host, new GameLaunchOptions(), _ => null);
+        using var again = GameApp.OpenPlatform(f.Test.Host, new GameLaunchOptions(), _ => null);
         Assert.Equal(installationKey, AWSWrapper.apiKey);
     }
 
@@ -66,7 +66,7 @@ public class BuiltInPlatformTests
     public void A_wrong_password_is_answered_by_the_real_server_with_its_code()
     {
         using var f = new PlatformClientFixture("");
-        using var connection = PlatformConnection.Open(f.Test.Host, new GameLaunchOptions(), _ => null);
+        using var connection = GameApp.OpenPlatform(f.Test.Host, new GameLaunchOptions(), _ => null);
         CreateAccount(connection, Email, Password);
         f.AttachScreens();
 
@@ -81,7 +81,7 @@ public class BuiltInPlatformTests
     public void The_end_of_a_timed_game_sends_the_badges_earned_and_the_score_to_the_real_server()
     {
         using var f = new PlatformClientFixture("");
-        using var connection = PlatformConnection.Open(f.Test.Host, new GameLaunchOptions(), _ => null);
+        using var connection = GameApp.OpenPlatform(f.Test.Host, new GameLaunchOptions(), _ => null);
         CreateAccount(connection, Email, Password);
         f.AttachScreens();
         WebComms.BasicLogin(Email, Password);
@@ -104,7 +104,7 @@ public class BuiltInPlatformTests
 
     private static void CreateAccount(PlatformConnection connection, string email, string password)
     {
-        using var scope = connection.builtInServer!.Services.CreateScope();
+        using var scope = ((BuiltInPlatformServer)connection.builtInServer!).Services.CreateScope();
         var outcome = scope.ServiceProvider.GetRequiredService<AccountService>().CreateAsync(email, password, "Ann", "Bo", "98101", CancellationToken.None).GetAwaiter().GetResult();
         Assert.Equal(AccountChange.Done, outcome);
     }

@@ -12,7 +12,7 @@ public class PlatformConnectionTests
         using var test = new TestHost();
         var environment = new Dictionary<string, string> { ["TETHERVALE_PLATFORM_KEY"] = "envKey" };
 
-        using var connection = PlatformConnection.Open(test.Host, new GameLaunchOptions { PlatformUrl = "https://platform.example.org/" }, environment.GetValueOrDefault);
+        using var connection = GameApp.OpenPlatform(test.Host, new GameLaunchOptions { PlatformUrl = "https://platform.example.org/" }, environment.GetValueOrDefault);
 
         Assert.False(connection.IsOffline);
         Assert.Same(connection, PlatformConnection.current);
@@ -24,7 +24,7 @@ public class PlatformConnectionTests
     {
         using var test = new TestHost();
 
-        using var connection = PlatformConnection.Open(test.Host, new GameLaunchOptions { Offline = true, PlatformUrl = "https://platform.example.org" }, _ => null);
+        using var connection = GameApp.OpenPlatform(test.Host, new GameLaunchOptions { Offline = true, PlatformUrl = "https://platform.example.org" }, _ => null);
 
         Assert.True(connection.IsOffline);
         Assert.Equal(("", ""), (AWSWrapper.rootUrl, AWSWrapper.apiKey));

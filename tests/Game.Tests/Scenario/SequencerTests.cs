@@ -12,7 +12,7 @@ public sealed class SequencerTests : IDisposable
 
     public SequencerTests()
     {
-        var root = new SceneObject("FallProtectionController");
+        var root = new SceneObject(FallProtectionController.ObjectName);
         _clock = root.AddComponent<BasicController>();
         _clock.totalGameTime = _clock.remainingGameTime = 100;
         _game = root.AddComponent<FallProtectionController>();
@@ -41,7 +41,7 @@ public sealed class SequencerTests : IDisposable
     private sealed class StepProbe : Component
     {
         public readonly List<(string What, int Step, double At)> Calls = [];
-        private FallProtectionController Game => SceneObject.Find("FallProtectionController")!.GetComponent<FallProtectionController>()!;
+        private FallProtectionController Game => SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
 
         public void Started() => Calls.Add(("start", Game.currentStep, Time.GameTime));
 

@@ -15,7 +15,7 @@ public sealed class GameLoopTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    private static BasicController Clock => SceneObject.Find("FallProtectionController")!.GetComponent<BasicController>()!;
+    private static BasicController Clock => SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<BasicController>()!;
 
     [Fact]
     public void Main_menu_training_end_screen_certificate_and_back_twice_in_one_run()
@@ -37,7 +37,7 @@ public sealed class GameLoopTests : IDisposable
             Assert.True(_t.Until(() => Clock.timeUp));
             // The step list has no scored steps and no fall yet: score the attempt's decisions through the sequencer as the
             // steps do, and end the game as the fall's OK button does once the time is up.
-            var game = SceneObject.Find("FallProtectionController")!.GetComponent<FallProtectionController>()!;
+            var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
             for (var i = 0; i < 19 + round; i++) game.AddGoodPoints();
             Clock.EndGame();
             _t.Seconds(1);
@@ -61,7 +61,7 @@ public sealed class GameLoopTests : IDisposable
             Assert.Equal(MainMenuScene.Name, SceneManager.ActiveSceneName);
             Assert.Equal(kept, _t.Host.PersistentScene.Roots.Count);
             Assert.Null(SceneObject.Find("CertificateSystem"));
-            Assert.Null(SceneObject.Find("FallProtectionController"));
+            Assert.Null(SceneObject.Find(FallProtectionController.ObjectName));
         }
         Assert.Equal(1, log.Count("Splash"));
         Assert.Single(SceneObject.FindObjectsOfType<StopSplash>());

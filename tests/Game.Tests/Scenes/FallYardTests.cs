@@ -10,7 +10,7 @@ public sealed class FallYardTests
         GameSetup.Register(t.Host);
         t.Host.LoadSceneNow(MainScene.Name);
         t.Frames(2);
-        var game = SceneObject.Find("FallProtectionController")!.GetComponent<FallProtectionController>()!;
+        var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
         var yard = SceneObject.Find("TheFall")!.Transform.Find("Yard")!.SceneObject;
         Assert.False(yard.ActiveSelf);
 

@@ -16,7 +16,7 @@ public sealed class MainSceneTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    private static FallProtectionController Game => SceneObject.Find("FallProtectionController")!.GetComponent<FallProtectionController>()!;
+    private static FallProtectionController Game => SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
 
     [Fact]
     public void Play_starts_the_clock_the_intro_panel_and_the_first_step_which_resets_the_record()

@@ -16,7 +16,7 @@ internal sealed class StepScene : IDisposable
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         Camera = cameraObject.AddComponent<Camera>();
         State = new SceneObject("GameStateData").AddComponent<GameStateData>();
-        var game = new SceneObject("FallProtectionController");
+        var game = new SceneObject(FallProtectionController.ObjectName);
         Clock = game.AddComponent<BasicController>();
         Game = game.AddComponent<FallProtectionController>();
         Game.basicController = Clock;

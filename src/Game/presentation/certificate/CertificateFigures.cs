@@ -9,7 +9,7 @@ public sealed class CertificateFigures : Component
     /// <summary>Reads the finished game's safety factor from the training scene's clock.</summary>
     public void Remember()
     {
-        var clock = SceneObject.Find("FallProtectionController")?.GetComponent<BasicController>();
+        var clock = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<BasicController>();
         safetyFactorScaled = clock?.GetSafetyFactorScaled() ?? 0;
     }
 }

@@ -16,7 +16,7 @@ public sealed class SelectAnchorDeviceController : Component
 
     protected override void Awake()
     {
-        game = SceneObject.Find("FallProtectionController")?.GetComponent<FallProtectionController>();
+        game = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<FallProtectionController>();
         selectButtonTween?.PlayReverse();
     }
 

@@ -26,7 +26,7 @@ public sealed class SelectAnchorPointController : Component
     protected override void Awake()
     {
         anchorPointTemplates.Shuffle();
-        game = SceneObject.Find("FallProtectionController")?.GetComponent<FallProtectionController>();
+        game = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<FallProtectionController>();
         canDrag = false;
         dpiAdjust = 96f / Screen.Dpi;
     }

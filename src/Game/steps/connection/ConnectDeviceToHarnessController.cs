@@ -17,7 +17,7 @@ public sealed class ConnectDeviceToHarnessController : Component
     public bool lanyardAttached;
 
     protected override void Start() =>
-        game = SceneObject.Find("FallProtectionController")?.GetComponent<FallProtectionController>();
+        game = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<FallProtectionController>();
 
     public void StartStep()
     {

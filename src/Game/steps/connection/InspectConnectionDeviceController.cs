@@ -8,7 +8,7 @@ public sealed class InspectConnectionDeviceController : Component
     public TweenPosition? deviceTween;
 
     protected override void Start() =>
-        game = SceneObject.Find("FallProtectionController")?.GetComponent<FallProtectionController>();
+        game = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<FallProtectionController>();
 
     public void Reset()
     {

@@ -38,7 +38,7 @@ public sealed partial class SelectConnectionDeviceController : Component
 
     protected override void Start()
     {
-        game = SceneObject.Find("FallProtectionController")?.GetComponent<FallProtectionController>();
+        game = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<FallProtectionController>();
         if (heightText is not null) heightText.Text = EmptyHeightText;
     }
 

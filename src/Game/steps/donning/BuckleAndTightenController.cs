@@ -26,7 +26,7 @@ public sealed class BuckleAndTightenController : Component
 
     protected override void Awake()
     {
-        game = SceneObject.Find("FallProtectionController")?.GetComponent<FallProtectionController>();
+        game = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<FallProtectionController>();
         Reset();
         dpiAdjust = 96f / Screen.Dpi;
         Log.Info($"{{Donning}} dpi adjust: {dpiAdjust}");

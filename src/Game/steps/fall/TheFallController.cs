@@ -58,7 +58,7 @@ public sealed partial class TheFallController : Component
 
     protected override void Awake()
     {
-        game = SceneObject.Find("FallProtectionController")?.GetComponent<FallProtectionController>();
+        game = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<FallProtectionController>();
         Settings.SetInt(FirstFallDoneKey, 0);
     }
 

@@ -51,7 +51,7 @@ public sealed partial class HarnessInspectController : Component
 
     protected override void Start()
     {
-        game = SceneObject.Find("FallProtectionController")?.GetComponent<FallProtectionController>();
+        game = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<FallProtectionController>();
         _sceneDevice = currentDevice;
         discardButtonTween?.PlayReverse();
         dragObjects.AddRange(SceneObject.GetComponentsInChildren<DragToMove>(includeInactive: true));

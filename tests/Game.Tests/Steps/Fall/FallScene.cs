@@ -19,7 +19,7 @@ internal sealed class FallScene : IDisposable
         InjuryController.Reset();
         _ = EventCamera.Current;
         State = new SceneObject("GameStateData").AddComponent<GameStateData>();
-        var root = new SceneObject("FallProtectionController");
+        var root = new SceneObject(FallProtectionController.ObjectName);
         Clock = root.AddComponent<BasicController>();
         Clock.totalGameTime = Clock.remainingGameTime = gameLength;
         Game = root.AddComponent<FallProtectionController>();

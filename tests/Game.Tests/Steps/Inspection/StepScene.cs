@@ -22,7 +22,7 @@ public sealed class StepScene : IDisposable
         GameSounds.Register(T.Host);
         SoundPlayers.Ensure();
         State = new SceneObject("GameStateData").AddComponent<GameStateData>();
-        var sequencer = new SceneObject("FallProtectionController");
+        var sequencer = new SceneObject(FallProtectionController.ObjectName);
         Clock = sequencer.AddComponent<BasicController>();
         Game = sequencer.AddComponent<FallProtectionController>();
         Game.basicController = Clock;

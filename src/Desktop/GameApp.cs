@@ -1,5 +1,6 @@
 using Tethervale.Engine;
 using Tethervale.Engine.Raylib;
+using Velmora.Pelloran;
 
 /// <summary>Sets up the engine for the game, runs it and cleans up.</summary>
 public static class GameApp
@@ -36,7 +37,7 @@ public static class GameApp
                 return GameCommandLine.UsageError;
             }
             Log.Info($"Tethervale {GameVersion.Text} starts in \"{first}\" (data folder {host.DataPath}).");
-            using var platform = Velmora.Pelloran.PlatformConnection.Open(host, options, Environment.GetEnvironmentVariable);
+            using var platform = OpenPlatform(host, options, Environment.GetEnvironmentVariable);
             if (options.Autoplay) Autoplayer.Begin(host, options.Seed ?? 1, options.Attempts, Console.Out.WriteLine);
             host.LoadSceneNow(first);
             host.Run(options.Frames);
@@ -46,4 +47,8 @@ public static class GameApp
             return ok ? 0 : 1;
         }
     }
+
+    /// <summary>Connects the platform client as the options ask; with no platform URL set, starts the built-in server.</summary>
+    public static PlatformConnection OpenPlatform(EngineHost host, GameLaunchOptions options, Func<string, string?> environment) =>
+        PlatformConnection.Open(host, new PlatformChoice(options.Offline, options.PlatformUrl, options.PlatformKey), environment, BuiltInPlatformServer.Start);
 }
