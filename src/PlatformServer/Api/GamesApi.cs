@@ -6,6 +6,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Tethervale.PlatformServer.Accounts;
 using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Data.Entities;
+using Tethervale.PlatformServer.Games;
 
 namespace Tethervale.PlatformServer.Api;
 

@@ -9,6 +9,7 @@ using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.Options;
 using Tethervale.PlatformServer.Data.Entities;
 using Tethervale.PlatformServer.Hosting;
+using Tethervale.PlatformServer.Places;
 
 namespace Tethervale.PlatformServer.Api;
 

@@ -12,7 +12,9 @@ using Tethervale.PlatformServer.Accounts;
 using Tethervale.PlatformServer.Api;
 using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Data.Entities;
+using Tethervale.PlatformServer.Games;
 using Tethervale.PlatformServer.Mail;
+using Tethervale.PlatformServer.Places;
 using Tethervale.PlatformServer.Site;
 
 namespace Tethervale.PlatformServer.Hosting;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Tethervale.PlatformServer.Api;
+namespace Tethervale.PlatformServer.Games;
 
 /// <summary>One entry of an event call's "events" array: the event's name and its "data" object.</summary>
 public sealed record GameEvent(string Name, JsonElement Data)

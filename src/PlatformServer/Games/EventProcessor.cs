@@ -1,10 +1,11 @@
 using System.Text.Json;
 using Microsoft.EntityFrameworkCore;
 using Tethervale.PlatformServer.Accounts;
+using Tethervale.PlatformServer.Api;
 using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Data.Entities;
 
-namespace Tethervale.PlatformServer.Api;
+namespace Tethervale.PlatformServer.Games;
 
 /// <summary>The result of applying a game's events: a result code and the badges earned by them.</summary>
 public sealed record EventOutcome(int Code, IReadOnlyList<Badge> NewBadges);

@@ -2,7 +2,7 @@ using Microsoft.EntityFrameworkCore;
 using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Data.Entities;
 
-namespace Tethervale.PlatformServer.Api;
+namespace Tethervale.PlatformServer.Games;
 
 /// <summary>The event schemas of every game, read from the database and kept in memory.</summary>
 public sealed class GameCatalog(TimeProvider clock)

@@ -3,7 +3,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Data.Entities;
 
-namespace Tethervale.PlatformServer.Api;
+namespace Tethervale.PlatformServer.Places;
 
 /// <summary>The places the reverse geocoder knows, read once from the database.</summary>
 public sealed class PlaceDirectory(IServiceScopeFactory scopes)

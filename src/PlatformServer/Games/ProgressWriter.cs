@@ -1,8 +1,9 @@
 using System.Threading.Channels;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
+using Tethervale.PlatformServer.Data;
 
-namespace Tethervale.PlatformServer.Data;
+namespace Tethervale.PlatformServer.Games;
 
 /// <summary>
 /// Runs the writes of game events. On a database with one writer at a time (SQLite) the writes of many calls
