@@ -11,8 +11,10 @@ public static class DataFolder
     {
         var path = overridePath;
         if (string.IsNullOrWhiteSpace(path)) path = Environment.GetEnvironmentVariable(EnvironmentVariable);
+#pragma warning disable RS0030 // the data folder itself is found here
         if (string.IsNullOrWhiteSpace(path))
             path = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Tethervale");
+#pragma warning restore RS0030
         path = Path.GetFullPath(path);
         Directory.CreateDirectory(path);
         return path;

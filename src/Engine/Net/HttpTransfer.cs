@@ -7,10 +7,12 @@ public sealed class HttpTransfer
     public const string StatusKey = "STATUS";
 
     // Time-outs are the caller's business: they count game time, which only the main thread knows.
+#pragma warning disable RS0030 // the one client behind every polled transfer
     private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = true, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
+#pragma warning restore RS0030
 
     private readonly CancellationTokenSource _cancel = new();
     private readonly Task<HttpTransferResult> _running;
@@ -90,7 +92,9 @@ public sealed class HttpTransfer
         try
         {
             using (request)
+#pragma warning disable RS0030 // the one client behind every polled transfer
             using (var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel).ConfigureAwait(false))
+#pragma warning restore RS0030
             {
                 var body = await response.Content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
                 return HttpTransferResult.Answered(response, body);
