@@ -5,10 +5,10 @@ using Tethervale.PlatformServer.Hosting;
 namespace Tethervale.PlatformServer.Accounts;
 
 /// <summary>Counts wrong passwords per account and refuses further logins for a while after too many.</summary>
-public sealed class LoginThrottle(TimeProvider clock, IOptions<PlatformSettings> settings)
+public sealed class LoginThrottle(TimeProvider clock, IOptions<ServerSettings> settings)
 {
     private readonly ConcurrentDictionary<int, Failures> _failures = new();
-    private readonly PlatformSettings _settings = settings.Value;
+    private readonly ServerSettings _settings = settings.Value;
 
     public bool IsLockedOut(int accountId)
     {

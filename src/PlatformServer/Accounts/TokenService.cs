@@ -21,9 +21,9 @@ public enum RefreshOutcome
 }
 
 /// <summary>Issues, checks and renews sign-in tokens. Tokens are random; only their hashes are stored.</summary>
-public sealed class TokenService(PlatformDbContext db, TimeProvider clock, IOptions<PlatformSettings> settings, WriteGate gate)
+public sealed class TokenService(PlatformDbContext db, TimeProvider clock, IOptions<ServerSettings> settings, WriteGate gate)
 {
-    private readonly PlatformSettings _settings = settings.Value;
+    private readonly ServerSettings _settings = settings.Value;
 
     public async Task<IssuedTokens> IssueAsync(int accountId, CancellationToken ct)
     {

@@ -7,7 +7,7 @@ using Tethervale.PlatformServer.Hosting;
 namespace Tethervale.PlatformServer.Api;
 
 /// <summary>Refuses API calls whose "x-api-key" header is missing or wrong, without saying which.</summary>
-internal sealed class ApiKeyFilter(IOptions<PlatformSettings> settings) : IEndpointFilter
+internal sealed class ApiKeyFilter(IOptions<ServerSettings> settings) : IEndpointFilter
 {
     public const string HeaderName = "x-api-key";
     private readonly byte[] _key = Encoding.UTF8.GetBytes(settings.Value.ApiKey!);

@@ -20,7 +20,7 @@ public static class GeocodingApi
         app.MapGet("/maps/api/geocode/json", LookUpAsync);
 
     private static async Task<JsonHttpResult<GeocodeAnswer>> LookUpAsync(string? latlng, string? key,
-        IOptions<PlatformSettings> settings, PlaceDirectory places, CancellationToken ct)
+        IOptions<ServerSettings> settings, PlaceDirectory places, CancellationToken ct)
     {
         if (!KeyMatches(key, settings.Value.GeocodingKey))
         {

@@ -27,7 +27,7 @@ internal static class LumersEndpoint
     private static async Task<JsonHttpResult<LumersAnswer>> RunAsync(HttpContext context, EndpointCodes codes, Handler handler,
         CancellationToken ct)
     {
-        var limit = context.RequestServices.GetRequiredService<IOptions<PlatformSettings>>().Value.MaxApiBodyBytes;
+        var limit = context.RequestServices.GetRequiredService<IOptions<ServerSettings>>().Value.MaxApiBodyBytes;
         var (body, tooLarge) = await LumersBody.ReadAsync(context.Request, limit, ct);
         if (tooLarge) return LumersAnswer.With(codes.MissingArguments, status: StatusCodes.Status413PayloadTooLarge);
         if (body is null) return LumersAnswer.With(codes.MissingArguments);

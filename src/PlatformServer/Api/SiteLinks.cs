@@ -20,7 +20,7 @@ public sealed class SiteLinks(HttpContext context)
 
     private static string BaseOf(HttpContext context)
     {
-        var configured = context.RequestServices.GetRequiredService<IOptions<PlatformSettings>>().Value.PublicBaseUrl;
+        var configured = context.RequestServices.GetRequiredService<IOptions<ServerSettings>>().Value.PublicBaseUrl;
         return string.IsNullOrWhiteSpace(configured)
             ? $"{context.Request.Scheme}://{context.Request.Host}{context.Request.PathBase}"
             : configured.TrimEnd('/');

@@ -8,7 +8,7 @@ namespace Tethervale.PlatformServer.Data;
 /// <summary>Chooses the database provider and brings the schema up to date.</summary>
 internal static class DatabaseSetup
 {
-    public static void AddPlatformDatabase(IServiceCollection services, string? connectionString, PlatformSettings settings)
+    public static void AddPlatformDatabase(IServiceCollection services, string? connectionString, ServerSettings settings)
     {
         if (IsPostgres(connectionString, settings.Database))
         {

@@ -19,7 +19,7 @@ public static class SeedData
             SortOrder = 1,
         });
 
-        modelBuilder.Entity<Badge>().HasData(
+        modelBuilder.Entity<BadgeRecord>().HasData(
             Badge(1, "strappedInCompleted", "Strapped In",
                 "Finished a timed game with a safety factor of at least 95 %.",
                 "Bien asegurado", "Terminaste una partida cronometrada con un factor de seguridad de al menos 95 %.",
@@ -72,7 +72,7 @@ public static class SeedData
             Place(12, 19.4326, -99.1332, "06000", "Ciudad de México", "Ciudad de México", "CDMX", "Mexico", "MX"));
     }
 
-    private static Badge Badge(int id, string tag, string title, string description, string titleSp,
+    private static BadgeRecord Badge(int id, string tag, string title, string description, string titleSp,
         string descriptionSp, string image) => new()
         {
             Id = id, GameId = TethervaleGameId, Tag = tag, Title = title, Description = description,

@@ -8,7 +8,7 @@ using Tethervale.PlatformServer.Data.Entities;
 namespace Tethervale.PlatformServer.Games;
 
 /// <summary>The result of applying a game's events: a result code and the badges earned by them.</summary>
-public sealed record EventOutcome(int Code, IReadOnlyList<Badge> NewBadges);
+public sealed record EventOutcome(int Code, IReadOnlyList<BadgeRecord> NewBadges);
 
 /// <summary>Checks a game's events against its schemas and applies them to the player's progress.</summary>
 public sealed class EventProcessor(PlatformDbContext db, GameCatalog catalog, ProgressWriter writer, TimeProvider clock)
@@ -56,7 +56,7 @@ public sealed class EventProcessor(PlatformDbContext db, GameCatalog catalog, Pr
 
     private static EventOutcome Fail(int code) => new(code, []);
 
-    private async Task<IReadOnlyList<Badge>> StoreAsync(int accountId, int registrationId, ProgressChanges changes,
+    private async Task<IReadOnlyList<BadgeRecord>> StoreAsync(int accountId, int registrationId, ProgressChanges changes,
         CancellationToken ct)
     {
         var newBadgeIds = changes.BadgeIds.Count == 0

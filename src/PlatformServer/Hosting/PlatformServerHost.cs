@@ -45,7 +45,7 @@ public static class PlatformServerHost
         var apiKeyFromEnvironment = Environment.GetEnvironmentVariable(ApiKeyVariable);
         if (!string.IsNullOrEmpty(apiKeyFromEnvironment))
         {
-            builder.Configuration.AddInMemoryCollection([new($"{PlatformSettings.Section}:ApiKey", apiKeyFromEnvironment)]);
+            builder.Configuration.AddInMemoryCollection([new($"{ServerSettings.Section}:ApiKey", apiKeyFromEnvironment)]);
             builder.Configuration.AddCommandLine(args);
         }
         if (options is not null)
@@ -65,8 +65,8 @@ public static class PlatformServerHost
     {
         var settings = new Dictionary<string, string?>(options.Settings)
         {
-            [$"{PlatformSettings.Section}:ApiKey"] = options.ApiKey,
-            [$"{PlatformSettings.Section}:DataFolder"] = options.DataFolder,
+            [$"{ServerSettings.Section}:ApiKey"] = options.ApiKey,
+            [$"{ServerSettings.Section}:DataFolder"] = options.DataFolder,
         };
         if (options.ConnectionString is not null)
         {
@@ -74,7 +74,7 @@ public static class PlatformServerHost
         }
         if (options.GeocodingKey is not null)
         {
-            settings[$"{PlatformSettings.Section}:GeocodingKey"] = options.GeocodingKey;
+            settings[$"{ServerSettings.Section}:GeocodingKey"] = options.GeocodingKey;
         }
         return settings;
     }

@@ -26,11 +26,11 @@ internal static class ServerSetup
 
     public static void ConfigureServices(WebApplicationBuilder builder, TimeProvider clock)
     {
-        var settings = builder.Configuration.GetSection(PlatformSettings.Section).Get<PlatformSettings>() ?? new PlatformSettings();
+        var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
         if (string.IsNullOrWhiteSpace(settings.ApiKey))
         {
             throw new InvalidOperationException(
-                $"No API key is set: set the environment variable {PlatformServerHost.ApiKeyVariable} or the setting {PlatformSettings.Section}:ApiKey.");
+                $"No API key is set: set the environment variable {PlatformServerHost.ApiKeyVariable} or the setting {ServerSettings.Section}:ApiKey.");
         }
         var dataFolder = Path.GetFullPath(settings.DataFolder ?? DefaultDataFolder());
         Directory.CreateDirectory(dataFolder);

@@ -46,7 +46,7 @@ public sealed class CertificateMailer(PlatformDbContext db, MailOutbox outbox, T
 /// <summary>The words of a certificate e-mail.</summary>
 internal static class CertificateText
 {
-    public static string Compose(Account account, IReadOnlyList<GameRegistration> registrations, IReadOnlyList<Badge> badges,
+    public static string Compose(Account account, IReadOnlyList<GameRegistration> registrations, IReadOnlyList<BadgeRecord> badges,
         DateTimeOffset issued)
     {
         var text = new StringBuilder();

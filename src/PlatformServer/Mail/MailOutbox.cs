@@ -13,10 +13,10 @@ namespace Tethervale.PlatformServer.Mail;
 /// Every e-mail the server writes: kept in the outbox table, written as an .eml file to the pickup folder,
 /// and sent by SMTP when a mail host is set.
 /// </summary>
-public sealed class MailOutbox(PlatformDbContext db, WriteGate gate, TimeProvider clock, IOptions<PlatformSettings> settings,
+public sealed class MailOutbox(PlatformDbContext db, WriteGate gate, TimeProvider clock, IOptions<ServerSettings> settings,
     ILogger<MailOutbox> log)
 {
-    private readonly PlatformSettings _settings = settings.Value;
+    private readonly ServerSettings _settings = settings.Value;
 
     public string PickupFolder => Path.Combine(_settings.DataFolder!, "outbox");
 

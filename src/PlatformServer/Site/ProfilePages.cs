@@ -12,7 +12,7 @@ internal static class ProfilePages
     public const string PathPrefix = "/profile/";
 
     /// <summary>One badge of a game and whether the player has it.</summary>
-    public sealed record BadgeView(Badge Badge, bool Earned);
+    public sealed record BadgeView(BadgeRecord Badge, bool Earned);
 
     public static string Profile(string action, AntiforgeryTokenSet tokens, Account account, IReadOnlyList<GameRegistration> games,
         string? error, string? notice)

@@ -205,7 +205,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Postgres
                         });
                 });
 
-            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.Badge", b =>
+            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.BadgeRecord", b =>
                 {
                     b.Property<int>("Id")
                         .ValueGeneratedOnAdd()
@@ -838,7 +838,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Postgres
                     b.ToTable("Sessions");
                 });
 
-            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.Badge", b =>
+            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.BadgeRecord", b =>
                 {
                     b.HasOne("Tethervale.PlatformServer.Data.Entities.Game", null)
                         .WithMany()
@@ -855,7 +855,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Postgres
                         .OnDelete(DeleteBehavior.Cascade)
                         .IsRequired();
 
-                    b.HasOne("Tethervale.PlatformServer.Data.Entities.Badge", "Badge")
+                    b.HasOne("Tethervale.PlatformServer.Data.Entities.BadgeRecord", "Badge")
                         .WithMany()
                         .HasForeignKey("BadgeId")
                         .OnDelete(DeleteBehavior.Cascade)
@@ -875,7 +875,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Postgres
 
             modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.EventSchema", b =>
                 {
-                    b.HasOne("Tethervale.PlatformServer.Data.Entities.Badge", null)
+                    b.HasOne("Tethervale.PlatformServer.Data.Entities.BadgeRecord", null)
                         .WithMany()
                         .HasForeignKey("BadgeId");
 

@@ -195,7 +195,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Sqlite
                         });
                 });
 
-            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.Badge", b =>
+            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.BadgeRecord", b =>
                 {
                     b.Property<int>("Id")
                         .ValueGeneratedOnAdd()
@@ -810,7 +810,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Sqlite
                     b.ToTable("Sessions");
                 });
 
-            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.Badge", b =>
+            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.BadgeRecord", b =>
                 {
                     b.HasOne("Tethervale.PlatformServer.Data.Entities.Game", null)
                         .WithMany()
@@ -827,7 +827,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Sqlite
                         .OnDelete(DeleteBehavior.Cascade)
                         .IsRequired();
 
-                    b.HasOne("Tethervale.PlatformServer.Data.Entities.Badge", "Badge")
+                    b.HasOne("Tethervale.PlatformServer.Data.Entities.BadgeRecord", "Badge")
                         .WithMany()
                         .HasForeignKey("BadgeId")
                         .OnDelete(DeleteBehavior.Cascade)
@@ -847,7 +847,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Sqlite
 
             modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.EventSchema", b =>
                 {
-                    b.HasOne("Tethervale.PlatformServer.Data.Entities.Badge", null)
+                    b.HasOne("Tethervale.PlatformServer.Data.Entities.BadgeRecord", null)
                         .WithMany()
                         .HasForeignKey("BadgeId");
 

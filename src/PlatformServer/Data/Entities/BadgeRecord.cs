@@ -1,7 +1,7 @@
 namespace Tethervale.PlatformServer.Data.Entities;
 
 /// <summary>A badge a game awards, in English and Spanish, with a picture the server serves.</summary>
-public sealed class Badge
+public sealed class BadgeRecord
 {
     public int Id { get; set; }
     public required string GameId { get; set; }
@@ -12,14 +12,4 @@ public sealed class Badge
     public required string DescriptionSp { get; set; }
     public required string ImageFile { get; set; }
     public int SortOrder { get; set; }
-}
-
-/// <summary>A badge an account has earned; unique per account and badge.</summary>
-public sealed class EarnedBadge
-{
-    public int Id { get; set; }
-    public int AccountId { get; set; }
-    public int BadgeId { get; set; }
-    public Badge? Badge { get; set; }
-    public DateTimeOffset EarnedAt { get; set; }
 }

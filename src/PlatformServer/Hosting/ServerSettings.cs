@@ -1,7 +1,7 @@
 namespace Tethervale.PlatformServer.Hosting;
 
 /// <summary>The server's settings, bound from the "Platform" configuration section.</summary>
-public sealed class PlatformSettings
+public sealed class ServerSettings
 {
     public const string Section = "Platform";
 
