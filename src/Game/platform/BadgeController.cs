@@ -14,7 +14,7 @@ public sealed class BadgeController : Component
 
     public static void CreateInstance()
     {
-        if (instance is not null && !instance.IsDestroyed) return;
+        if (SingleInstance.Live(instance) is not null) return;
         var host = new SceneObject("BadgeControllerGhost");
         instance = host.AddComponent<BadgeController>();
         instance.currentBadgesQueue = [];
@@ -54,7 +54,7 @@ public sealed class BadgeController : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance.Release(ref instance, this);
     }
 
     private IEnumerator LoadBadge(Badge badge, string image)

@@ -6,7 +6,7 @@ using Velmora.Pelloran;
 using Velmora.Pelloran.UI;
 
 /// <summary>The conductor of the training scene: runs the steps in order, scores decisions and shows feedback.</summary>
-public sealed partial class FallProtectionController : Component
+public sealed class FallProtectionController : Component
 {
     /// <summary>The name of the training scene's root object, which carries this conductor and the step controllers look up.</summary>
     public const string ObjectName = "FallProtectionController";
@@ -118,4 +118,22 @@ public sealed partial class FallProtectionController : Component
         Task.DeferredCall(0.5f, () => cameraController?.MoveCameraToStep(gameSteps[currentStep]));
         StartStep(currentStep);
     }
+
+    /// <summary>Scores a good decision.</summary>
+    public void AddGoodPoints() => basicController?.AddDecision(pointsPerGoodDecision, correct: true);
+
+    /// <summary>Scores an acceptable decision; it counts as correct like a good one.</summary>
+    public void AddOKPoints() => basicController?.AddDecision(pointsPerOKDecision, correct: true);
+
+    /// <summary>Scores a bad decision.</summary>
+    public void AddBadPoints() => basicController?.AddDecision(pointsPerBadDecision, correct: false);
+
+    /// <summary>Scores a fall the worker survived unhurt.</summary>
+    public void AddSafePoints() => basicController?.AddFall(pointsForSafe);
+
+    /// <summary>Scores a fall that went wrong.</summary>
+    public void AddFailPoints() => basicController?.AddFall(pointsForFail);
+
+    /// <summary>Shows a short coloured message.</summary>
+    public void ShowFeedback(string text, Feedback.Goodness goodness) => feedback?.Show(text, goodness);
 }

@@ -1,7 +1,7 @@
 using Tethervale.Engine;
 
 /// <summary>The one record of a scenario attempt: the learner's decisions and the geometry of the fall.</summary>
-public sealed partial class GameStateData : Component
+public sealed class GameStateData : Component
 {
     /// <summary>The live record, or none.</summary>
     public static GameStateData? instance;
@@ -48,5 +48,105 @@ public sealed partial class GameStateData : Component
         lineLength = 0;
         connectorIsDamaged = false;
         selectedConnectorDevice = ConnectorDevice.None;
+    }
+
+    protected override void Awake()
+    {
+        SingleInstance.ClaimOrDestroy(ref instance, this);
+        // Every activation loads the texts, duplicates included.
+        InjuryController.LoadInjuryStrings();
+    }
+
+    // A destroyed record is no record: a reloaded training scene must be able to take over.
+    protected override void OnDestroy()
+    {
+        SingleInstance.Release(ref instance, this);
+    }
+
+    protected override void OnApplicationQuit() => instance = null;
+
+    /// <summary>The rope's break force when it is meant to hold.</summary>
+    public const float RopeHoldingForce = 100000f;
+
+    /// <summary>The break force of a rope meant to part at the first load.</summary>
+    public const float RopePartingForce = 1f;
+
+    /// <summary>Sets up the falling worker from the attempt's top verdict: the rope's length and strength and the
+    /// effects the fall will show; true when the verdict is that he is safe.</summary>
+    public bool SetDropDudeStats(DropDude dude)
+    {
+        var top = failureStates.Count > 0 ? failureStates[0].reason : FailureReason.None;
+        if (dude.ropeJoint is { } rope)
+        {
+            rope.MaxDistance = lineLength * lineLengthScale;
+            rope.BreakForce = RopeHoldingForce;
+        }
+        switch (top)
+        {
+            case FailureReason.DamagedHarness or FailureReason.UnbuckledThighStraps:
+                dude.badHarness = true;
+                break;
+            case FailureReason.LooseChestStrap:
+                dude.badCheststrap = true;
+                break;
+            case FailureReason.DamagedLanyard or FailureReason.TwoLanyardsTogether:
+                if (dude.ropeJoint is { } parting) parting.BreakForce = RopePartingForce;
+                break;
+            case FailureReason.ImproperAnchor or FailureReason.WeakAnchorPoint:
+                dude.badAnchorPoint = true;
+                break;
+            case FailureReason.None:
+                if (dude.ropeJoint is { } holding) holding.BreakForce = RopeHoldingForce;
+                break;
+        }
+        return top == FailureReason.None;
+    }
+
+    /// <summary>Turns the attempt into its verdicts, ranks them and returns the highest.</summary>
+    public FailureState GetFailureState()
+    {
+        if (selectedAnchorageDevice == AnchorageDevice.CrossArmStrap) lineLength += crossArmStrapLengthMod;
+
+        var requiredClearance = lineLength + safetyFactor + workerHeight;
+        if (fallHeight < requiredClearance && selectedConnectorDevice != ConnectorDevice.None)
+            failureStates.Add(Verdicts.ConnectorTooLong(selectedConnectorDevice));
+
+        if (Verdicts.WeakAnchorPoint(selectedAnchorPointType) is { } weakAnchor) failureStates.Add(weakAnchor);
+
+        if (selectedAnchorageDevice == AnchorageDevice.Lanyard) failureStates.Add(Verdicts.LanyardAsAnchor);
+        else if (selectedAnchorageDevice == AnchorageDevice.BeamClamp && selectedAnchorPointType == AnchorPointType.IBeamOpenEnd)
+            failureStates.Add(Verdicts.BeamClampOnOpenEnd);
+
+        if (connectorIsDamaged) failureStates.Add(Verdicts.DamagedConnector(selectedConnectorDevice));
+
+        if (selectedConnectorDevice == ConnectorDevice.RopeLanyard6) failureStates.Add(Verdicts.RopeLanyard);
+        else if (selectedConnectorDevice == ConnectorDevice.TwoWebLaynards12) failureStates.Add(Verdicts.TwoLanyardsTogether);
+
+        if (harnessIsDamaged) failureStates.Add(Verdicts.DamagedHarness);
+
+        if (HasStrapFault(HarnessFailurePoint.LeftLegUnbuckled, HarnessFailurePoint.RightLegUnbuckled))
+            failureStates.Add(Verdicts.UnbuckledThighStraps);
+        if (HasStrapFault(HarnessFailurePoint.ChestStrapLoose)) failureStates.Add(Verdicts.LooseChestStrap);
+        if (HasStrapFault(HarnessFailurePoint.LeftLegLoose, HarnessFailurePoint.RightLegLoose))
+            failureStates.Add(Verdicts.LooseThighStraps);
+        if (HasStrapFault(HarnessFailurePoint.ChestStrapHigh)) failureStates.Add(Verdicts.HighChestStrap);
+
+        if (failureStates.Count == 0) failureStates.Add(Verdicts.Safe);
+
+        // A stable order keeps an earlier call's records ahead of a later call's equal ones.
+        var ranked = failureStates.OrderBy(f => f.reason).ToList();
+        failureStates.Clear();
+        failureStates.AddRange(ranked);
+
+        var top = failureStates[0];
+        Log.Info("Top Failure: " + top.title + ": " + top.explanatoryText);
+        return top;
+    }
+
+    private bool HasStrapFault(params ReadOnlySpan<HarnessFailurePoint> faults)
+    {
+        foreach (var fault in faults)
+            if (harnessFailurePoints.Contains(fault)) return true;
+        return false;
     }
 }

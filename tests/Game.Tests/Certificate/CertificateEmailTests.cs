@@ -14,17 +14,17 @@ public sealed class CertificateEmailTests
         GameSetup.Register(f.Test.Host);
         f.Test.Host.LoadSceneNow(CertificateScene.Name);
         f.Test.Frames(2);
-        Assert.Null(SceneObject.Find("Email Account"));
+        Assert.Null(SceneObject.Find(CertificateScene.Names.EmailAccount));
 
         WebComms.accessToken = "token-1";
         (CurrentLumer.lmid, CurrentLumer.emailAddr, CurrentLumer.firstName) = ("user-1", "ann@example.org", "Ann");
         f.Test.Host.LoadSceneNow(CertificateScene.Name);
         f.Test.Frames(2);
-        f.Test.Tap("Email Account");
+        f.Test.Tap(CertificateScene.Names.EmailAccount);
 
         Assert.True(f.Test.UntilPaced(() => platform.Paths.Contains("/lumers/sendcertificateemail")));
         var sent = platform.Server.Requests.Single(r => r.Path == "/lumers/sendcertificateemail");
         Assert.Equal("{\"email\": \"ann@example.org\",\"firstName\": \"Ann\",\"lmid\": \"user-1\",\"gameID\": \"all\"}", sent.BodyText);
-        Assert.Equal("The certificate is being e-mailed to ann@example.org.", SceneObject.Find("Certificate Status")!.GetComponent<Label>()!.Text);
+        Assert.Equal("The certificate is being e-mailed to ann@example.org.", SceneObject.Find(CertificateScene.Names.Status)!.GetComponent<Label>()!.Text);
     }
 }

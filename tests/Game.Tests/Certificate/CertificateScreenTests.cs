@@ -33,11 +33,11 @@ public sealed class CertificateScreenTests : IDisposable
 
     private void EnterName(string first, string last)
     {
-        _t.Tap("First Name");
+        _t.Tap(CertificateScene.Names.FirstName);
         _t.Type(first);
-        _t.Tap("Last Name");
+        _t.Tap(CertificateScene.Names.LastName);
         _t.Type(last);
-        _t.Tap("Set Name");
+        _t.Tap(CertificateScene.Names.SetName);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class CertificateScreenTests : IDisposable
     public void Empty_names_give_a_single_space_and_still_enable_the_buttons()
     {
         Open();
-        _t.Tap("Set Name");
+        _t.Tap(CertificateScene.Names.SetName);
         Assert.Equal(" ", TextOf("Certificate Name"));
         Assert.True(Usable("Main Menu"));
     }
@@ -70,7 +70,7 @@ public sealed class CertificateScreenTests : IDisposable
         using var log = Log.Capture();
         Open(success: true, score: 1234);
         var system = SceneObject.FindObjectOfType<CertificateSystem>()!;
-        _t.Tap("Share Result");
+        _t.Tap(CertificateScene.Names.ShareResult);
         Assert.Equal(system.successShareCaption, TextOf("Share Subject"));
         Assert.Equal(string.Format(system.successShareText, 1234), TextOf("Share Content"));
         Assert.Contains("1234", TextOf("Share Content"));
@@ -82,7 +82,7 @@ public sealed class CertificateScreenTests : IDisposable
 
         Open(success: false, score: 1234);
         system = SceneObject.FindObjectOfType<CertificateSystem>()!;
-        _t.Tap("Share Result");
+        _t.Tap(CertificateScene.Names.ShareResult);
         Assert.Equal(system.failShareCaption, TextOf("Share Subject"));
         Assert.Equal(system.failShareText, TextOf("Share Content"));
         Assert.DoesNotContain("1234", TextOf("Share Content"));
@@ -102,8 +102,8 @@ public sealed class CertificateScreenTests : IDisposable
     public void Saving_writes_the_rotated_screen_to_the_data_folder_and_a_second_save_in_the_same_second_replaces_it()
     {
         Open();
-        _t.Tap("Save Picture");
-        _t.Tap("Save Picture");
+        _t.Tap(CertificateScene.Names.SavePicture);
+        _t.Tap(CertificateScene.Names.SavePicture);
         var files = Directory.GetFiles(_t.DataFolder, "*_SavedScreen.png");
         Assert.Equal([_t.DataFolder + "/05-03-2026_14-07-09_SavedScreen.png"], files);
         Assert.Equal(files[0], SceneObject.FindObjectOfType<CertificateSystem>()!.filename);
@@ -133,12 +133,12 @@ public sealed class CertificateScreenTests : IDisposable
         File.WriteAllText(_t.DataFolder, "");
         try
         {
-            _t.Tap("Save Picture");
+            _t.Tap(CertificateScene.Names.SavePicture);
             Assert.StartsWith("The certificate could not be saved", TextOf("Certificate Status"));
             Assert.True(log.Contains("The certificate picture was not saved"));
             Assert.Equal("", SceneObject.FindObjectOfType<CertificateSystem>()!.filename);
 
-            _t.Tap("Share Certificate");
+            _t.Tap(CertificateScene.Names.ShareCertificate);
             _t.Seconds(3);
             Assert.Null(SceneObject.Find(ShareSheet.ObjectName));
             Assert.True(Usable("Share Certificate"));
@@ -161,7 +161,7 @@ public sealed class CertificateScreenTests : IDisposable
         };
         Open();
         EnterName("Ada", "Okafor");
-        _t.Tap("Share Certificate");
+        _t.Tap(CertificateScene.Names.ShareCertificate);
         _t.Seconds(2.3f);
         Assert.Null(SceneObject.Find(ShareSheet.ObjectName));
         _t.Seconds(0.4f);

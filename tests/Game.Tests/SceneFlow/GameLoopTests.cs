@@ -26,14 +26,14 @@ public sealed class GameLoopTests : IDisposable
         for (var round = 1; round <= 2; round++)
         {
             _t.Seconds(2.5f);
-            _t.Tap("Start");
+            _t.Tap(MainMenuScene.Names.Start);
             Assert.True(_t.Until(() => SceneManager.ActiveSceneName == MainScene.Name, 120));
             _t.Frames(2);
             Assert.Equal(0, Clock.totalScore);
             Assert.Equal(0, Clock.totalNumberOfCoices);
 
             Clock.remainingGameTime = 4;
-            _t.Tap("Play");
+            _t.Tap(MainScenePlayButton.Names.Play);
             Assert.True(_t.Until(() => Clock.timeUp));
             // The step list has no scored steps and no fall yet: score the attempt's decisions through the sequencer as the
             // steps do, and end the game as the fall's OK button does once the time is up.
@@ -41,26 +41,26 @@ public sealed class GameLoopTests : IDisposable
             for (var i = 0; i < 19 + round; i++) game.AddGoodPoints();
             Clock.EndGame();
             _t.Seconds(1);
-            Assert.Equal(1f, SceneObject.Find("End Screen")!.GetComponent<Panel>()!.Alpha, 2);
+            Assert.Equal(1f, SceneObject.Find(MainSceneEndScreen.Names.Screen)!.GetComponent<Panel>()!.Alpha, 2);
 
-            _t.Tap("Certificate");
+            _t.Tap(MainSceneEndScreen.Names.Certificate);
             Assert.True(_t.Until(() => SceneManager.ActiveSceneName == CertificateScene.Name, 10));
             _t.Seconds(1);
             var expectedScore = (19 + round) * MainSceneValues.PointsPerGoodDecision;
-            Assert.Equal($"Score {expectedScore}   ·   Safety factor 100 %", SceneObject.Find("Certificate Figures")!.GetComponent<Label>()!.Text);
-            _t.Tap("First Name");
+            Assert.Equal($"Score {expectedScore}   ·   Safety factor 100 %", SceneObject.Find(CertificateScene.Names.Figures)!.GetComponent<Label>()!.Text);
+            _t.Tap(CertificateScene.Names.FirstName);
             _t.Type("Round" + round);
-            _t.Tap("Set Name");
-            _t.Tap("Save Picture");
+            _t.Tap(CertificateScene.Names.SetName);
+            _t.Tap(CertificateScene.Names.SavePicture);
             Assert.True(File.Exists(SceneObject.FindObjectOfType<CertificateSystem>()!.filename));
 
-            _t.Tap("Main Menu");
+            _t.Tap(CertificateScene.Names.MainMenu);
             _t.Seconds(0.9f);
             Assert.Equal(CertificateScene.Name, SceneManager.ActiveSceneName);
             _t.Seconds(0.2f);
             Assert.Equal(MainMenuScene.Name, SceneManager.ActiveSceneName);
             Assert.Equal(kept, _t.Host.PersistentScene.Roots.Count);
-            Assert.Null(SceneObject.Find("CertificateSystem"));
+            Assert.Null(SceneObject.Find(CertificateScene.Names.System));
             Assert.Null(SceneObject.Find(FallProtectionController.ObjectName));
         }
         Assert.Equal(1, log.Count("Splash"));

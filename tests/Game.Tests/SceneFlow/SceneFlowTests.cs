@@ -22,9 +22,9 @@ public sealed class SceneFlowTests : IDisposable
         _t.Host.LoadSceneNow(MainMenuScene.Name);
         _t.Seconds(2.5f);
         Assert.Equal(1, log.Count("Splash"));
-        Assert.Equal(0f, SceneObject.Find("Splash")!.GetComponent<Panel>()!.Alpha, 2);
+        Assert.Equal(0f, SceneObject.Find(MainMenuScene.Names.Splash)!.GetComponent<Panel>()!.Alpha, 2);
 
-        _t.Tap(new Vector2(640, 470));
+        _t.Tap(MainMenuScene.Names.Start);
         _t.Seconds(0.8f);
         Assert.Equal(MainMenuScene.Name, SceneManager.ActiveSceneName);
         _t.Seconds(0.4f);
@@ -42,10 +42,10 @@ public sealed class SceneFlowTests : IDisposable
         Settings.SetInt("SeenIntro", 1);
         _t.Host.LoadSceneNow(MainMenuScene.Name);
         _t.Seconds(2.5f);
-        _t.Tap(new Vector2(640, 470));
+        _t.Tap(MainMenuScene.Names.Start);
         _t.Seconds(2);
         Assert.Equal(MainMenuScene.Name, SceneManager.ActiveSceneName);
-        Assert.Equal(1f, SceneObject.Find("Skip Intro Box")!.GetComponent<Panel>()!.Alpha, 2);
+        Assert.Equal(1f, SceneObject.Find(MainMenuScene.Names.SkipIntroBox)!.GetComponent<Panel>()!.Alpha, 2);
     }
 
     [Fact]
@@ -58,12 +58,12 @@ public sealed class SceneFlowTests : IDisposable
         button.OnClick.Add(delay, nameof(ButtonEnabledDelay.OnClick));
         _t.Frames();
 
-        _t.Tap(new Vector2(200, 200));
-        _t.Tap(new Vector2(200, 200));
+        _t.Tap("Go");
+        _t.Tap("Go");
         Assert.Equal(1, counter.Taps);
         _t.Seconds(0.5f);
         Assert.True(button.IsEnabled);
-        _t.Tap(new Vector2(200, 200));
+        _t.Tap("Go");
         Assert.Equal(2, counter.Taps);
     }
 

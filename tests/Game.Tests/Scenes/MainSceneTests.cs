@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tethervale.Engine;
 using Tethervale.Engine.UI;
 using Tethervale.TestSupport;
@@ -26,10 +25,10 @@ public sealed class MainSceneTests : IDisposable
         var clock = Game.basicController!;
         Assert.False(clock.runTime);
 
-        _t.Tap(new Vector2(640, 450));
-        Assert.Null(SceneObject.Find("Start Card"));
+        _t.Tap(MainScenePlayButton.Names.Play);
+        Assert.Null(SceneObject.Find(MainScenePlayButton.Names.StartCard));
         Assert.True(clock.runTime);
-        Assert.True(SceneObject.Find("Transition Panel")!.GetComponent<Panel>()!.Alpha > 0);
+        Assert.True(SceneObject.Find(MainSceneTransition.Names.Panel)!.GetComponent<Panel>()!.Alpha > 0);
 
         _t.Seconds(1.1f);
         Assert.False(state.harnessIsDamaged);
@@ -40,7 +39,7 @@ public sealed class MainSceneTests : IDisposable
     public void The_briefing_ends_by_itself_and_the_clock_stands_still_until_the_next_step_is_under_way()
     {
         var clock = Game.basicController!;
-        _t.Tap(new Vector2(640, 450));
+        _t.Tap(MainScenePlayButton.Names.Play);
         Assert.True(_t.Until(() => Game.currentStep == 1, 600));
         Assert.False(clock.runTime);
         var left = clock.remainingGameTime;
@@ -65,16 +64,16 @@ public sealed class MainSceneTests : IDisposable
     [Fact]
     public void The_pause_button_stops_everything_and_resume_brings_it_back()
     {
-        _t.Tap(new Vector2(640, 450));
+        _t.Tap(MainScenePlayButton.Names.Play);
         _t.Seconds(2.5f);
-        _t.Tap(new Vector2(1230, 40));
+        _t.Tap(MainSceneHud.Names.Pause);
         Assert.Equal(0, Time.TimeScale);
-        Assert.NotNull(SceneObject.Find("Paused"));
+        Assert.NotNull(SceneObject.Find(MainSceneHud.Names.Paused));
         var left = Game.basicController!.remainingGameTime;
         _t.Seconds(2);
         Assert.Equal(left, Game.basicController.remainingGameTime);
-        _t.Tap(new Vector2(640, 420));
+        _t.Tap(MainSceneHud.Names.Resume);
         Assert.Equal(1, Time.TimeScale);
-        Assert.Null(SceneObject.Find("Paused"));
+        Assert.Null(SceneObject.Find(MainSceneHud.Names.Paused));
     }
 }

@@ -22,18 +22,13 @@ public sealed class DynamicAdManager : Component
     /// <summary>The first one becomes the instance; a later duplicate destroys its own object.</summary>
     protected override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        instance = this;
+        SingleInstance.ClaimOrDestroy(ref instance, this);
     }
 
     /// <summary>Forgets the instance when it goes.</summary>
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance.Release(ref instance, this);
     }
 
     /// <summary>Starts looking for ads for the learner's postal code.</summary>

@@ -59,7 +59,7 @@ public sealed partial class AWSWrapper : Component
 
     public static void CreateInstance()
     {
-        if (instance is not null && !instance.IsDestroyed) return;
+        if (SingleInstance.Live(instance) is not null) return;
         instance = new SceneObject("AWSWrapperGhost").AddComponent<AWSWrapper>();
         instance.apiQueue = new();
         if (isCache)
@@ -138,7 +138,7 @@ public sealed partial class AWSWrapper : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance.Release(ref instance, this);
     }
 
     private static void PrepareHeadersAndBody(AWSRequestModel request)

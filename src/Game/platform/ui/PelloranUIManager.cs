@@ -26,19 +26,14 @@ public sealed class PelloranUIManager : Component
     /// <summary>The first one becomes the instance and survives scene loads; a later duplicate destroys its own object.</summary>
     protected override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.ClaimOrDestroy(ref instance, this)) return;
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
 
     /// <summary>Forgets the instance when it goes.</summary>
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance.Release(ref instance, this);
     }
 
     /// <summary>Shows the platform button, unless a sign-in is under way.</summary>

@@ -16,7 +16,7 @@ public sealed class TouchTracker : Component
     /// <summary>Makes and registers a tracker when there is none.</summary>
     public static void CheckInstance()
     {
-        if (instance is not null && !instance.IsDestroyed) return;
+        if (SingleInstance.Live(instance) is not null) return;
         var host = new SceneObject("TouchTracker");
         var tracker = host.AddComponent<TouchTracker>();
         SceneObject.DontDestroyOnLoad(host);
@@ -90,7 +90,7 @@ public sealed class TouchTracker : Component
     protected override void Start()
     {
         if (instance == this) return;
-        if (instance is not null && !instance.IsDestroyed)
+        if (SingleInstance.Live(instance) is not null)
         {
             SceneObject.DestroyImmediate(this);
             return;

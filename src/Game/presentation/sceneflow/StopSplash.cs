@@ -11,12 +11,7 @@ public sealed class StopSplash : Component
     /// <summary>Fades the splash on the first run only; a later splash removes itself.</summary>
     protected override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.ClaimOrDestroy(ref instance, this)) return;
         if (!showedSplash)
         {
             Log.Info("Splash");
@@ -30,6 +25,6 @@ public sealed class StopSplash : Component
     /// <summary>Forgets the instance when it goes.</summary>
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance.Release(ref instance, this);
     }
 }

@@ -17,7 +17,7 @@ public sealed class AudioManager : Component
     public float sfxVolume = 1f;
 
     /// <summary>The registered instance, if it is still alive.</summary>
-    internal static AudioManager? Live => instance is { IsDestroyed: false } alive ? alive : null;
+    internal static AudioManager? Live => SingleInstance.Live(instance);
 
     /// <summary>Plays the named effect (see SoundNames) on the one effect player; a missing player or effect is logged.</summary>
     public static void PlayEffect(string name)
@@ -57,12 +57,7 @@ public sealed class AudioManager : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (Live is { } other && other != this)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.ClaimOrDestroy(ref instance, this)) return;
         sfxAudio = GetComponent<AudioSource>();
         SceneObject.DontDestroyOnLoad(SceneObject);
     }
@@ -76,7 +71,7 @@ public sealed class AudioManager : Component
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance.Release(ref instance, this);
     }
 
     // A routine of this kept object, so a scene load in between does not cancel the restore.

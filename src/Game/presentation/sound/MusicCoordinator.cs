@@ -57,7 +57,7 @@ public sealed partial class MusicCoordinator : Component
     /// <summary>True if a coordinator exists; otherwise makes one from the template "Prefabs/MusicCoordinator" and returns false.</summary>
     public static bool CheckInstance()
     {
-        if (instance is { IsDestroyed: false }) return true;
+        if (SingleInstance.Live(instance) is not null) return true;
         instance = null;
         SceneObject.Instantiate(MusicCoordinatorTemplate.Name);
         return false;
@@ -100,12 +100,7 @@ public sealed partial class MusicCoordinator : Component
     /// <inheritdoc />
     protected override void Awake()
     {
-        if (instance is { IsDestroyed: false } other && other != this)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.ClaimOrDestroy(ref instance, this)) return;
         SceneObject.DontDestroyOnLoad(SceneObject);
         source = GetComponent<AudioSource>();
     }
@@ -124,13 +119,13 @@ public sealed partial class MusicCoordinator : Component
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance.Release(ref instance, this);
     }
 
     private static MusicCoordinator? Ensure()
     {
         CheckInstance();
-        return instance is { IsDestroyed: false } c ? c : null;
+        return SingleInstance.Live(instance);
     }
 
     private static void SetMute(bool mute)

@@ -7,6 +7,22 @@ using Tethervale.Engine.UI;
 /// safety factor and a seal; the name fields; save, share and e-mail buttons; the way back to the main menu.</summary>
 public static class CertificateScene
 {
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string System = "CertificateSystem";
+        public const string Figures = "Certificate Figures";
+        public const string FirstName = "First Name";
+        public const string LastName = "Last Name";
+        public const string SetName = "Set Name";
+        public const string SavePicture = "Save Picture";
+        public const string ShareResult = "Share Result";
+        public const string Status = "Certificate Status";
+        public const string EmailAccount = "Email Account";
+        public const string ShareCertificate = "Share Certificate";
+        public const string MainMenu = "Main Menu";
+    }
+
     /// <summary>The scene's name.</summary>
     public const string Name = "Certificate";
 
@@ -23,7 +39,7 @@ public static class CertificateScene
         (sky.Anchor, sky.Size, sky.BehindScene) = (Anchor.Stretch, Vector2.Zero, true);
         sky.Texture = Resources.Load<Texture>(TrainingPictures.SiteBackground);
 
-        var system = new SceneObject("CertificateSystem").AddComponent<CertificateSystem>();
+        var system = new SceneObject(Names.System).AddComponent<CertificateSystem>();
         system.successShareCaption = "My fall protection certificate";
         system.successShareText = "I passed the Tethervale fall protection training with a score of {0} and earned my certificate. Tie off every time you work at height!";
         system.failShareCaption = "Fall protection training";
@@ -47,7 +63,7 @@ public static class CertificateScene
         system.cert_NameLabel = Text("Certificate Name", t, "Your name", -8, 46, Navy, bold: true);
         Text("Certificate Completed", t, "has completed the Tethervale fall protection training", 48, 22, Navy);
         var figures = string.Create(CultureInfo.InvariantCulture, $"Score {GameStateData.totalScore}   ·   Safety factor {CertificateFigures.safetyFactorScaled} %");
-        Text("Certificate Figures", t, figures, 98, 26, Navy, bold: true);
+        Text(Names.Figures, t, figures, 98, 26, Navy, bold: true);
         system.cert_DateLabel = UIBuild.Label("Certificate Date", t, "", new Vector2(-200, 180), new Vector2(360, 36), 24, Navy);
         system.cert_DateLabel.Depth = 1;
         UIBuild.Label("Certificate Date Caption", t, "Date", new Vector2(-200, 214), new Vector2(360, 24), 16, Navy).Depth = 1;
@@ -64,26 +80,26 @@ public static class CertificateScene
     private static void NameColumn(CertificateSystem system)
     {
         UIBuild.Label("Name Prompt", null, "Your name on the certificate", new Vector2(ColumnX, 100), new Vector2(320, 40), 22);
-        system.firstNameField = UIBuild.InputField("First Name", null, new Vector2(ColumnX, 150), new Vector2(300, 48), "First name", maxLength: 40);
-        system.lastNameField = UIBuild.InputField("Last Name", null, new Vector2(ColumnX, 210), new Vector2(300, 48), "Last name", maxLength: 40);
+        system.firstNameField = UIBuild.InputField(Names.FirstName, null, new Vector2(ColumnX, 150), new Vector2(300, 48), "First name", maxLength: 40);
+        system.lastNameField = UIBuild.InputField(Names.LastName, null, new Vector2(ColumnX, 210), new Vector2(300, 48), "Last name", maxLength: 40);
         system.firstNameField.OnSubmit.Add(system, nameof(CertificateSystem.SetName));
         system.lastNameField.OnSubmit.Add(system, nameof(CertificateSystem.SetName));
-        UIBuild.Button("Set Name", null, "Put my name on it", new Vector2(ColumnX, 275), new Vector2(300, 52), system, nameof(CertificateSystem.SetName));
-        UIBuild.Button("Save Picture", null, "Save as picture", new Vector2(ColumnX, 345), new Vector2(300, 52), system, nameof(CertificateSystem.TakeScreenshot), new Color(0.2f, 0.6f, 0.3f));
-        UIBuild.Button("Share Result", null, "Share my result", new Vector2(ColumnX, 410), new Vector2(300, 52), system, nameof(CertificateSystem.ShareButton_OnClick));
+        UIBuild.Button(Names.SetName, null, "Put my name on it", new Vector2(ColumnX, 275), new Vector2(300, 52), system, nameof(CertificateSystem.SetName));
+        UIBuild.Button(Names.SavePicture, null, "Save as picture", new Vector2(ColumnX, 345), new Vector2(300, 52), system, nameof(CertificateSystem.TakeScreenshot), new Color(0.2f, 0.6f, 0.3f));
+        UIBuild.Button(Names.ShareResult, null, "Share my result", new Vector2(ColumnX, 410), new Vector2(300, 52), system, nameof(CertificateSystem.ShareButton_OnClick));
 
-        system.saveStatusLabel = UIBuild.Label("Certificate Status", null, "", new Vector2(PaperCentre.X, 665), new Vector2(900, 50), 18);
+        system.saveStatusLabel = UIBuild.Label(Names.Status, null, "", new Vector2(PaperCentre.X, 665), new Vector2(900, 50), 18);
         var email = new SceneObject("Account Email").AddComponent<CertificateEmail>();
         email.statusLabel = system.saveStatusLabel;
         if (Velmora.Net.WebComms.LoggedIn())
-            UIBuild.Button("Email Account", null, "E-mail to my account", new Vector2(ColumnX, 475), new Vector2(300, 52), email, nameof(CertificateEmail.EmailButton_OnClick));
+            UIBuild.Button(Names.EmailAccount, null, "E-mail to my account", new Vector2(ColumnX, 475), new Vector2(300, 52), email, nameof(CertificateEmail.EmailButton_OnClick));
     }
 
     // The share-certificate and main-menu buttons slide up from below the screen and wait for a name.
     private static void SlidingButtons(CertificateSystem system)
     {
-        system.cert_EmailButtonTween = Sliding("Share Certificate", "Share certificate", 560, system, nameof(CertificateSystem.ShareCertEmail), new Color(0.2f, 0.45f, 0.8f));
-        system.cert_MenuButtonTween = Sliding("Main Menu", "Main menu", 630, system, nameof(CertificateSystem.MainMenuButton_OnClick), new Color(0.35f, 0.38f, 0.45f));
+        system.cert_EmailButtonTween = Sliding(Names.ShareCertificate, "Share certificate", 560, system, nameof(CertificateSystem.ShareCertEmail), new Color(0.2f, 0.45f, 0.8f));
+        system.cert_MenuButtonTween = Sliding(Names.MainMenu, "Main menu", 630, system, nameof(CertificateSystem.MainMenuButton_OnClick), new Color(0.35f, 0.38f, 0.45f));
     }
 
     private static TweenPosition Sliding(string name, string caption, float y, CertificateSystem system, string operation, Color color)

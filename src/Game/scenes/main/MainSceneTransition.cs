@@ -6,6 +6,12 @@ using Tethervale.Engine.UI;
 /// scene in sight above and below it.</summary>
 public static class MainSceneTransition
 {
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string Panel = "Transition Panel";
+    }
+
     private const float Slide = 0.45f;
     private const float BandHeight = TrainingPictures.BannerHeight * 2;
     private const float BackRim = 10;
@@ -14,7 +20,7 @@ public static class MainSceneTransition
     /// <summary>Makes the card, hidden, and returns its controller.</summary>
     public static TransitionPanel Build()
     {
-        var root = UIBuild.Panel("Transition Panel", null, 40);
+        var root = UIBuild.Panel(Names.Panel, null, 40);
         root.Alpha = 0;
         var fade = root.SceneObject.AddComponent<TweenAlpha>();
         fade.From = 0;

@@ -5,6 +5,14 @@ using Tethervale.Engine.UI;
 /// <summary>The training HUD: score, time bar, feedback banner, pause and unpause.</summary>
 public static class MainSceneHud
 {
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string Pause = "Pause";
+        public const string Paused = "Paused";
+        public const string Resume = "Resume";
+    }
+
     /// <summary>What the sequencer and the clock are wired to.</summary>
     public sealed record Parts(Label Score, TimeBarController TimeBar, Feedback Feedback);
 
@@ -28,13 +36,13 @@ public static class MainSceneHud
         var timeBar = bar.SceneObject.AddComponent<TimeBarController>();
         timeBar.game = clock;
 
-        var pause = UIBuild.Button("Pause", hud.Transform, "II", new Vector2(-50, 40), new Vector2(60, 56), clock, nameof(BasicController.PauseButton_OnClick), Plate);
+        var pause = UIBuild.Button(Names.Pause, hud.Transform, "II", new Vector2(-50, 40), new Vector2(60, 56), clock, nameof(BasicController.PauseButton_OnClick), Plate);
         pause.GetComponent<Sprite>()!.Anchor = Anchor.TopRight;
-        var paused = UIBuild.Panel("Paused", null, 50);
+        var paused = UIBuild.Panel(Names.Paused, null, 50);
         paused.Color = new Color(0, 0, 0, 0.6f);
         UIBuild.Label("Paused Caption", paused.Transform, "Paused", new Vector2(0, -60), new Vector2(600, 80), 56).Depth = 1;
         var cover = paused.SceneObject.AddComponent<PausePanel>();
-        var resume = UIBuild.Button("Resume", paused.Transform, "Resume", new Vector2(0, 60), new Vector2(240, 70), clock, nameof(BasicController.Unpause_OnClick));
+        var resume = UIBuild.Button(Names.Resume, paused.Transform, "Resume", new Vector2(0, 60), new Vector2(240, 70), clock, nameof(BasicController.Unpause_OnClick));
         resume.OnClick.Add(cover, nameof(PausePanel.Hide));
         pause.OnClick.Add(cover, nameof(PausePanel.Show));
         paused.SceneObject.SetActive(false);

@@ -5,13 +5,22 @@ using Tethervale.Engine.UI;
 /// <summary>The end screen: score, falls, safety factor, stars and the certificate, restart and main-menu buttons.</summary>
 public static class MainSceneEndScreen
 {
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string Screen = "End Screen";
+        public const string Certificate = "Certificate";
+        public const string Restart = "Restart";
+        public const string MainMenu = "Main Menu";
+    }
+
     private static readonly Color Card = new(0.1f, 0.12f, 0.16f, 0.95f);
     private static readonly Color Accent = new(0.95f, 0.62f, 0.1f);
 
     /// <summary>Makes the end screen, hidden, and returns it.</summary>
     public static EndScreen Build()
     {
-        var root = UIBuild.Panel("End Screen", null, 60);
+        var root = UIBuild.Panel(Names.Screen, null, 60);
         root.Alpha = 0;
         var show = root.SceneObject.AddComponent<TweenAlpha>();
         show.From = 0;
@@ -32,14 +41,14 @@ public static class MainSceneEndScreen
         (screen.zeroStars, screen.oneStar, screen.twoStars, screen.threeStars) = (StarsPicture(0), StarsPicture(1), StarsPicture(2), StarsPicture(3));
 
         var buttons = root.SceneObject.AddComponent<EndScreenButtons>();
-        var certificate = UIBuild.Button("Certificate", card.Transform, "Get your certificate", new Vector2(0, 165), new Vector2(420, 56), buttons, nameof(EndScreenButtons.Certificate_OnClick), new Color(0.2f, 0.6f, 0.3f));
+        var certificate = UIBuild.Button(Names.Certificate, card.Transform, "Get your certificate", new Vector2(0, 165), new Vector2(420, 56), buttons, nameof(EndScreenButtons.Certificate_OnClick), new Color(0.2f, 0.6f, 0.3f));
         screen.certificateToggle = certificate.SceneObject.AddComponent<ToggleEnabled>();
         certificate.OnClick.Add(certificate.SceneObject.AddComponent<CertificateFigures>(), nameof(CertificateFigures.Remember));
         var notYet = UIBuild.Label("Certificate Needs", card.Transform, "A certificate needs a safety factor of 95 %", new Vector2(0, 165), new Vector2(640, 40), 20, new Color(0.8f, 0.8f, 0.85f));
         screen.certificateLabelToggle = notYet.SceneObject.AddComponent<ToggleEnabled>();
-        var restart = UIBuild.Button("Restart", card.Transform, "Train again", new Vector2(-150, 245), new Vector2(260, 56), buttons, nameof(EndScreenButtons.Restart_OnClick));
+        var restart = UIBuild.Button(Names.Restart, card.Transform, "Train again", new Vector2(-150, 245), new Vector2(260, 56), buttons, nameof(EndScreenButtons.Restart_OnClick));
         screen.restartButton = restart.SceneObject.AddComponent<ToggleEnabled>();
-        UIBuild.Button("Main Menu", card.Transform, "Main menu", new Vector2(150, 245), new Vector2(260, 56), buttons, nameof(EndScreenButtons.MainMenu_OnClick), new Color(0.35f, 0.38f, 0.45f));
+        UIBuild.Button(Names.MainMenu, card.Transform, "Main menu", new Vector2(150, 245), new Vector2(260, 56), buttons, nameof(EndScreenButtons.MainMenu_OnClick), new Color(0.35f, 0.38f, 0.45f));
 
         // Faded out, the screen catches no touches; the show group fades it in.
         screen.onStart = new TweenGroup { targets = [root.SceneObject] };

@@ -6,6 +6,14 @@ using Tethervale.Engine.UI;
 /// the skip-intro box and the once-per-run splash.</summary>
 public static class MainMenuScene
 {
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string Start = "Start";
+        public const string SkipIntroBox = "Skip Intro Box";
+        public const string Splash = "Splash";
+    }
+
     /// <summary>The scene's name.</summary>
     public const string Name = "MainMenu";
 
@@ -27,7 +35,7 @@ public static class MainMenuScene
         UIBuild.Label("Title", title.Transform, "TETHERVALE", new Vector2(0, -18), new Vector2(700, 80), 72, Accent).Depth = 1;
         UIBuild.Label("Subtitle", title.Transform, "Personal fall protection for work at height", new Vector2(0, 45), new Vector2(700, 36), 24).Depth = 1;
 
-        var start = UIBuild.Button("Start", null, "Start training", new Vector2(640, 470), new Vector2(340, 84), menu, nameof(MainMenu.StartGame), new Color(0.95f, 0.55f, 0.1f));
+        var start = UIBuild.Button(Names.Start, null, "Start training", new Vector2(640, 470), new Vector2(340, 84), menu, nameof(MainMenu.StartGame), new Color(0.95f, 0.55f, 0.1f));
         start.SceneObject.AddComponent<ToggleEnabled>();
         var debounce = start.SceneObject.AddComponent<ButtonEnabledDelay>();
         start.OnClick.Add(debounce, nameof(ButtonEnabledDelay.OnClick));
@@ -81,7 +89,7 @@ public static class MainMenuScene
 
     private static void SkipIntroBox(MainMenu menu)
     {
-        var box = UIBuild.Panel("Skip Intro Box", null, 70);
+        var box = UIBuild.Panel(Names.SkipIntroBox, null, 70);
         box.Color = new Color(0, 0, 0, 0.7f);
         box.Alpha = 0;
         UIBuild.Label("Skip Intro Text", box.Transform, "You have seen the introduction. Skip it?", new Vector2(0, -60), new Vector2(800, 60), 34).Depth = 1;
@@ -98,7 +106,7 @@ public static class MainMenuScene
 
     private static void Splash()
     {
-        var splash = UIBuild.Panel("Splash", null, 100);
+        var splash = UIBuild.Panel(Names.Splash, null, 100);
         splash.Color = new Color(0.08f, 0.09f, 0.11f);
         UIBuild.Label("Splash Text", splash.Transform, "Velmora Games", Vector2.Zero, new Vector2(800, 90), 60, Accent).Depth = 1;
         var fade = splash.SceneObject.AddComponent<TweenAlpha>();

@@ -4,7 +4,7 @@ using Tethervale.Engine;
 public sealed class EndScreenButtons : Component
 {
     /// <summary>The scene of the completion certificate.</summary>
-    public string certificateScene = "Certificate";
+    public string certificateScene = CertificateScene.Name;
 
     /// <summary>Opens the certificate.</summary>
     public void Certificate_OnClick() => Load(certificateScene);
