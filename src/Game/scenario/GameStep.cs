@@ -5,7 +5,7 @@ using Tethervale.Engine.UI;
 /// <summary>One entry of the training scene's step list: its actions, camera pose, pictures and timing.</summary>
 public sealed class GameStep
 {
-    /// <summary>Label for the scene author; nothing reads it.</summary>
+    /// <summary>The step's name, by which the self-playing driver and the frame-time table know it.</summary>
     public string stepName = "";
 
     /// <summary>Run 1 s after the step starts.</summary>
