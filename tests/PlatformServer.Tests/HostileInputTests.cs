@@ -56,6 +56,16 @@ public sealed class HostileInputTests(ServerFixture server) : IClassFixture<Serv
     }
 
     [Fact]
+    public async Task Without_the_key_oversized_or_broken_bodies_get_401_and_no_body_error()
+    {
+        foreach (var body in new[] { "{\"email\": \"" + new string('a', 40_000) + "\"}", "{not json" })
+        {
+            var reply = await Client.PostAsync("/lumers/login", body, "wrong-key");
+            Assert.Equal((HttpStatusCode.Unauthorized, 0), (reply.Status, reply.Code));
+        }
+    }
+
+    [Fact]
     public async Task Duplicate_members_and_deep_nesting_are_not_accepted()
     {
         Assert.Equal(10501, (await Client.PostAsync("/lumers/login", "{\"email\": \"a@b.com\",\"email\": \"c@d.com\",\"password\": \"x\"}")).Code);

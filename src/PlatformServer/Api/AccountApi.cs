@@ -3,7 +3,6 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.EntityFrameworkCore;
-using Microsoft.Extensions.DependencyInjection;
 using Tethervale.PlatformServer.Accounts;
 using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Hosting;
@@ -21,18 +20,16 @@ public static class AccountApi
         group.MapLumersPost("/getprofile", ResultCodes.Profile, GetProfileAsync);
     }
 
-    private static async Task<JsonHttpResult<LumersAnswer>> LoginAsync(LumersBody body, HttpContext context, CancellationToken ct)
+    private static async Task<JsonHttpResult<LumersAnswer>> LoginAsync(LumersBody body, AccountService accounts,
+        LoginThrottle throttle, TokenService tokens, CancellationToken ct)
     {
         var email = body.Text("email");
         var password = body.RawText("password");
         if (email is null || password is null) return LumersAnswer.With(ResultCodes.LoginMissing);
         if (!AccountInput.IsValidEmail(email.Trim())) return LumersAnswer.With(ResultCodes.LoginInvalidEmail);
 
-        var services = context.RequestServices;
-        var accounts = services.GetRequiredService<AccountService>();
         var account = await accounts.FindByEmailAsync(email, ct);
         if (account is null) return LumersAnswer.With(ResultCodes.LoginInvalidEmail);
-        var throttle = services.GetRequiredService<LoginThrottle>();
         if (throttle.IsLockedOut(account.Id))
         {
             return LumersAnswer.With(ResultCodes.LoginInvalidPassword, status: StatusCodes.Status429TooManyRequests);
@@ -43,17 +40,17 @@ public static class AccountApi
             return LumersAnswer.With(ResultCodes.LoginInvalidPassword);
         }
         throttle.RecordSuccess(account.Id);
-        var tokens = await services.GetRequiredService<TokenService>().IssueAsync(account.Id, ct);
-        return LumersAnswer.With(ResultCodes.LoginSuccess, new LoginData(tokens.AccessToken, tokens.AccessExpires,
-            tokens.RefreshToken, tokens.RefreshExpires));
+        var issued = await tokens.IssueAsync(account.Id, ct);
+        return LumersAnswer.With(ResultCodes.LoginSuccess, new LoginData(issued.AccessToken, issued.AccessExpires,
+            issued.RefreshToken, issued.RefreshExpires));
     }
 
-    private static async Task<JsonHttpResult<LumersAnswer>> RefreshAsync(LumersBody body, HttpContext context, CancellationToken ct)
+    private static async Task<JsonHttpResult<LumersAnswer>> RefreshAsync(LumersBody body, TokenService tokens, CancellationToken ct)
     {
         var accessToken = body.Text("accessToken");
         var refreshToken = body.Text("refreshToken");
         if (accessToken is null || refreshToken is null) return LumersAnswer.With(ResultCodes.RefreshMissing);
-        var outcome = await context.RequestServices.GetRequiredService<TokenService>().RefreshAsync(accessToken, refreshToken, ct);
+        var outcome = await tokens.RefreshAsync(accessToken, refreshToken, ct);
         return LumersAnswer.With(outcome switch
         {
             RefreshOutcome.Renewed => ResultCodes.RefreshSuccess,
@@ -62,14 +59,14 @@ public static class AccountApi
         });
     }
 
-    private static async Task<JsonHttpResult<LumersAnswer>> GetProfileAsync(LumersBody body, HttpContext context, CancellationToken ct)
+    private static async Task<JsonHttpResult<LumersAnswer>> GetProfileAsync(LumersBody body, TokenService tokens, PlatformDbContext db,
+        CancellationToken ct)
     {
         var accessToken = body.Text("accessToken");
         if (accessToken is null) return LumersAnswer.With(ResultCodes.ProfileMissing);
-        var services = context.RequestServices;
-        var accountId = await services.GetRequiredService<TokenService>().FindAccountAsync(accessToken, ct);
+        var accountId = await tokens.FindAccountAsync(accessToken, ct);
         if (accountId is null) return LumersAnswer.With(ResultCodes.ProfileInvalidToken);
-        var profile = await services.GetRequiredService<PlatformDbContext>().Accounts.AsNoTracking()
+        var profile = await db.Accounts.AsNoTracking()
             .Where(a => a.Id == accountId)
             .Select(a => new ProfileData(a.Email, a.FirstName, a.LastName, a.ZipCode, a.Lmid))
             .FirstOrDefaultAsync(ct);

@@ -1,9 +1,7 @@
 using System.Text.Json.Serialization;
-using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.EntityFrameworkCore;
-using Microsoft.Extensions.DependencyInjection;
 using Tethervale.PlatformServer.Data;
 
 namespace Tethervale.PlatformServer.Api;
@@ -14,14 +12,14 @@ public static class AdsApi
     public static void MapAdsApi(this IEndpointRouteBuilder app) =>
         app.MapLumersGroup().MapLumersPost("/getad", ResultCodes.Ad, GetAdAsync);
 
-    private static async Task<JsonHttpResult<LumersAnswer>> GetAdAsync(LumersBody body, HttpContext context, CancellationToken ct)
+    private static async Task<JsonHttpResult<LumersAnswer>> GetAdAsync(LumersBody body, PlatformDbContext db, SiteLinks links,
+        CancellationToken ct)
     {
         var game = body.Text("game");
         var adId = body.Text("adid");
         if (game is null || adId is null) return LumersAnswer.With(ResultCodes.AdMissing);
         // Signed-out players without a located position send "-1" or nothing; they get the default.
         var zip = body.Text("zip")?.Trim().ToUpperInvariant() ?? "";
-        var db = context.RequestServices.GetRequiredService<PlatformDbContext>();
         if (!await db.Games.AnyAsync(g => g.Id == game, ct)) return LumersAnswer.With(ResultCodes.AdGameNotFound);
 
         var records = await db.AdRecords.AsNoTracking().Where(a => a.AdId == adId).ToListAsync(ct);
@@ -29,7 +27,6 @@ public static class AdsApi
             .Where(a => zip.StartsWith(a.ZipPrefix, StringComparison.Ordinal))
             .MaxBy(a => a.ZipPrefix.Length);
         if (chosen is null) return LumersAnswer.With(ResultCodes.AdNotFound);
-        var links = new SiteLinks(context);
         return LumersAnswer.With(ResultCodes.AdFound, new AdAnswer(chosen.AdId, chosen.Text, links.Absolute(chosen.SponsorUrl),
             links.Media(chosen.MainImageFile), links.Media(chosen.SecondaryImageFile)));
     }

@@ -1,7 +1,5 @@
-using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.AspNetCore.Routing;
-using Microsoft.Extensions.DependencyInjection;
 using Tethervale.PlatformServer.Accounts;
 using Tethervale.PlatformServer.Mail;
 
@@ -16,7 +14,7 @@ public static class CertificateApi
     public static void MapCertificateApi(this IEndpointRouteBuilder app) =>
         app.MapLumersGroup().MapLumersPost("/sendcertificateemail", ResultCodes.Certificate, SendAsync);
 
-    private static async Task<JsonHttpResult<LumersAnswer>> SendAsync(LumersBody body, HttpContext context, CancellationToken ct)
+    private static async Task<JsonHttpResult<LumersAnswer>> SendAsync(LumersBody body, CertificateMailer mailer, CancellationToken ct)
     {
         var email = body.Text("email")?.Trim();
         var lmid = body.Text("lmid");
@@ -24,7 +22,7 @@ public static class CertificateApi
         if (email is null || lmid is null || gameId is null) return LumersAnswer.With(ResultCodes.CertificateMissing);
         if (!AccountInput.IsValidEmail(email)) return LumersAnswer.With(ResultCodes.CertificateInvalidEmail);
         // The certificate carries the names of the account, not the "firstName" text of the call.
-        var code = await context.RequestServices.GetRequiredService<CertificateMailer>().SendAsync(email, lmid, gameId, ct);
+        var code = await mailer.SendAsync(email, lmid, gameId, ct);
         return LumersAnswer.With(code);
     }
 }

@@ -1,11 +1,7 @@
-using Microsoft.AspNetCore.Http;
+using System.Text.Json.Serialization;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.AspNetCore.Routing;
-using Microsoft.EntityFrameworkCore;
-using Microsoft.Extensions.DependencyInjection;
 using Tethervale.PlatformServer.Accounts;
-using Tethervale.PlatformServer.Data;
-using Tethervale.PlatformServer.Data.Entities;
 using Tethervale.PlatformServer.Games;
 
 namespace Tethervale.PlatformServer.Api;
@@ -20,50 +16,24 @@ public static class GamesApi
         group.MapLumersPost("/event", ResultCodes.Event, EventAsync);
     }
 
-    private static async Task<JsonHttpResult<LumersAnswer>> RegisterAsync(LumersBody body, HttpContext context, CancellationToken ct)
+    private static async Task<JsonHttpResult<LumersAnswer>> RegisterAsync(LumersBody body, TokenService tokens,
+        GameRegistrar registrar, CancellationToken ct)
     {
         var accessToken = body.Text("accessToken");
         var game = body.Text("game");
         if (accessToken is null || game is null) return LumersAnswer.With(ResultCodes.RegisterMissing);
-        var services = context.RequestServices;
-        var accountId = await services.GetRequiredService<TokenService>().FindAccountAsync(accessToken, ct);
+        var accountId = await tokens.FindAccountAsync(accessToken, ct);
         if (accountId is null) return LumersAnswer.With(ResultCodes.RegisterInvalidToken);
-        var db = services.GetRequiredService<PlatformDbContext>();
-        if (!await db.Games.AnyAsync(g => g.Id == game, ct)) return LumersAnswer.With(ResultCodes.RegisterGameNotFound);
-
-        using (await services.GetRequiredService<WriteGate>().EnterAsync(ct))
+        return LumersAnswer.With(await registrar.RegisterAsync(accountId.Value, game, ct) switch
         {
-            if (await db.GameRegistrations.AnyAsync(r => r.AccountId == accountId && r.GameId == game, ct))
-            {
-                return LumersAnswer.With(ResultCodes.RegisterAlreadyRegistered);
-            }
-            db.GameRegistrations.Add(new GameRegistration
-            {
-                AccountId = accountId.Value,
-                GameId = game,
-                RegisteredAt = services.GetRequiredService<TimeProvider>().GetUtcNow(),
-            });
-            try
-            {
-                await db.SaveChangesAsync(ct);
-            }
-            catch (DbUpdateException)
-            {
-                // The same account may have registered the game in a parallel call.
-                if (!await IsRegisteredAsync(db, accountId.Value, game, ct)) throw;
-                return LumersAnswer.With(ResultCodes.RegisterAlreadyRegistered);
-            }
-        }
-        return LumersAnswer.With(ResultCodes.RegisterSuccess);
+            RegistrationOutcome.Registered => ResultCodes.RegisterSuccess,
+            RegistrationOutcome.GameNotFound => ResultCodes.RegisterGameNotFound,
+            _ => ResultCodes.RegisterAlreadyRegistered,
+        });
     }
 
-    private static async Task<bool> IsRegisteredAsync(PlatformDbContext db, int accountId, string game, CancellationToken ct)
-    {
-        db.ChangeTracker.Clear();
-        return await db.GameRegistrations.AnyAsync(r => r.AccountId == accountId && r.GameId == game, ct);
-    }
-
-    private static async Task<JsonHttpResult<LumersAnswer>> EventAsync(LumersBody body, HttpContext context, CancellationToken ct)
+    private static async Task<JsonHttpResult<LumersAnswer>> EventAsync(LumersBody body, EventProcessor processor, SiteLinks links,
+        CancellationToken ct)
     {
         var accessToken = body.Text("accessToken");
         var game = body.Text("game");
@@ -71,9 +41,8 @@ public static class GamesApi
         if (accessToken is null || game is null || events is null) return LumersAnswer.With(ResultCodes.EventMissing);
         if (!GameEvent.TryParseAll(events.Value, out var parsed)) return LumersAnswer.With(ResultCodes.EventInvalidArguments);
 
-        var outcome = await context.RequestServices.GetRequiredService<EventProcessor>().ApplyAsync(accessToken, game, parsed, ct);
+        var outcome = await processor.ApplyAsync(accessToken, game, parsed, ct);
         if (outcome.Code != ResultCodes.EventSuccess) return LumersAnswer.With(outcome.Code);
-        var links = new SiteLinks(context);
         var badges = outcome.NewBadges.Select(b => new EarnedBadgeAnswer(new BadgeAnswer(
             b.Title, b.Description, links.Media(b.ImageFile), b.TitleSp, b.DescriptionSp))).ToList();
         return LumersAnswer.With(ResultCodes.EventSuccess, badges);
@@ -85,6 +54,6 @@ public static class GamesApi
         string Title,
         string Description,
         string Image,
-        [property: System.Text.Json.Serialization.JsonPropertyName("title_sp")] string TitleSp,
-        [property: System.Text.Json.Serialization.JsonPropertyName("description_sp")] string DescriptionSp);
+        [property: JsonPropertyName("title_sp")] string TitleSp,
+        [property: JsonPropertyName("description_sp")] string DescriptionSp);
 }

@@ -13,9 +13,18 @@ public sealed class LumersBody
         AllowDuplicateProperties = false,
     };
 
+    /// <summary>What a handler parameter is bound to before the API filter has read the body.</summary>
+    internal static readonly LumersBody Unread = new(default);
+
     private readonly JsonElement _root;
 
     private LumersBody(JsonElement root) => _root = root;
+
+    /// <summary>
+    /// Parameters are bound before any endpoint filter runs; the body is read only by the API filter,
+    /// once the API key has been checked, and put in the parameter's place.
+    /// </summary>
+    public static ValueTask<LumersBody?> BindAsync(HttpContext context) => ValueTask.FromResult<LumersBody?>(Unread);
 
     /// <summary>The body, or null with <paramref name="tooLarge"/> telling why it could not be read.</summary>
     public static async Task<(LumersBody? Body, bool TooLarge)> ReadAsync(HttpRequest request, int limit, CancellationToken ct)

@@ -6,23 +6,26 @@ using Tethervale.PlatformServer.Hosting;
 namespace Tethervale.PlatformServer.Api;
 
 /// <summary>Absolute links to this server's pictures and pages, for answers read by other programs.</summary>
-public sealed class SiteLinks(HttpContext context)
+public sealed class SiteLinks
 {
-    private readonly string _base = BaseOf(context);
+    private readonly string _base;
+
+    private SiteLinks(string baseUrl) => _base = baseUrl;
 
     /// <summary>This server's address as others reach it, without a trailing slash.</summary>
     public string Base => _base;
+
+    /// <summary>Bound as a handler parameter: the configured public address, or the one the request came to.</summary>
+    public static ValueTask<SiteLinks?> BindAsync(HttpContext context)
+    {
+        var configured = context.RequestServices.GetRequiredService<IOptions<ServerSettings>>().Value.PublicBaseUrl;
+        return ValueTask.FromResult<SiteLinks?>(new SiteLinks(string.IsNullOrWhiteSpace(configured)
+            ? $"{context.Request.Scheme}://{context.Request.Host}{context.Request.PathBase}"
+            : configured.TrimEnd('/')));
+    }
 
     public string Media(string file) => _base + "/media/" + Uri.EscapeDataString(file);
 
     /// <summary>A link as stored: absolute ones are kept, paths on this server are made absolute.</summary>
     public string Absolute(string link) => link.StartsWith('/') ? _base + link : link;
-
-    private static string BaseOf(HttpContext context)
-    {
-        var configured = context.RequestServices.GetRequiredService<IOptions<ServerSettings>>().Value.PublicBaseUrl;
-        return string.IsNullOrWhiteSpace(configured)
-            ? $"{context.Request.Scheme}://{context.Request.Host}{context.Request.PathBase}"
-            : configured.TrimEnd('/');
-    }
 }

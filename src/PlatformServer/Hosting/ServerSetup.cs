@@ -63,6 +63,7 @@ internal static class ServerSetup
         services.AddScoped<TokenService>();
         services.AddSingleton<LoginThrottle>();
         services.AddScoped<EventProcessor>();
+        services.AddScoped<GameRegistrar>();
         services.AddScoped<MailOutbox>();
         services.AddScoped<CertificateMailer>();
         services.AddScoped<PasswordResetService>();
