@@ -121,14 +121,14 @@ public sealed class Autoplayer : Component
         }
         if (SceneManager.ActiveSceneName == MainMenuScene.Name)
         {
-            if (SceneObject.Find("Start")?.GetComponent<Button>() is { IsEnabled: true } start && Tap(start.SceneObject, 2f)) return;
+            if (SceneObject.Find(MainMenuScene.Names.Start)?.GetComponent<Button>() is { IsEnabled: true } start && Tap(start.SceneObject, 2f)) return;
             return;
         }
-        if (SceneObject.Find("Start Card") is { } card && Tap(card.Transform.Find("Play")?.SceneObject, 1f)) return;
+        if (SceneObject.Find(MainScenePlayButton.Names.StartCard) is { } card && Tap(card.Transform.Find(MainScenePlayButton.Names.Play)?.SceneObject, 1f)) return;
         // The clock ran out: another game, for as many attempts as were asked for.
-        if (SceneObject.Find("End Screen")?.GetComponent<Panel>() is { FinalAlpha: >= 0.95f })
+        if (SceneObject.Find(MainSceneEndScreen.Names.Screen)?.GetComponent<Panel>() is { FinalAlpha: >= 0.95f })
         {
-            Tap(SceneObject.Find("Restart"), 2f);
+            Tap(SceneObject.Find(MainSceneEndScreen.Names.Restart), 2f);
             _stepIndex = -1;
             return;
         }

@@ -6,6 +6,16 @@ using static WorkerLook;
 /// <summary>The harness on the worker: every way each strap can be worn, the right one carrying no fault, and a tap area per strap.</summary>
 public sealed class WorkerHarness
 {
+    /// <summary>The strap tap areas, which tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string ChestStrapArea = "ChestStrapArea";
+        public const string MainStrapArea = "MainStrapArea";
+        public const string LeftLegStrapArea = "LeftLegStrapArea";
+        public const string RightLegStrapArea = "RightLegStrapArea";
+        public const string SubPelvicStrapArea = "SubPelvicStrapArea";
+    }
+
     public required HarnessTightenPoint chestGood, leftLegGood, rightLegGood, mainGood, subPelvicGood;
     public required List<HarnessTightenPoint> chestIssues, leftLegIssues, rightLegIssues, mainIssues, subPelvicIssues;
     public required BoxCollider chestArea, leftLegArea, rightLegArea, mainArea, subPelvicArea;
@@ -46,11 +56,11 @@ public sealed class WorkerHarness
             ],
             subPelvicGood = State(SubPelvicStrap(t, "SubPelvicStrap_Good", 0.86f, 0), HarnessFailurePoint.None),
             subPelvicIssues = [State(SubPelvicStrap(t, "SubPelvicStrap_Low", 0.78f, 0.1f), HarnessFailurePoint.SubPelvic)],
-            chestArea = PrimitiveKit.TapArea(t, "ChestStrapArea", new Vector3(0, 1.36f, ChestFront + 0.03f), new Vector3(0.26f, 0.36f, 0.08f)),
-            mainArea = PrimitiveKit.TapArea(t, "MainStrapArea", new Vector3(0, 1.3f, -ChestFront - 0.02f), new Vector3(TorsoWidth + 0.08f, 0.56f, 0.06f)),
-            leftLegArea = PrimitiveKit.TapArea(t, "LeftLegStrapArea", new Vector3(HipSpacing + 0.02f, 0.8f, 0), new Vector3(0.22f, 0.4f, 0.24f)),
-            rightLegArea = PrimitiveKit.TapArea(t, "RightLegStrapArea", new Vector3(-HipSpacing - 0.02f, 0.8f, 0), new Vector3(0.22f, 0.4f, 0.24f)),
-            subPelvicArea = PrimitiveKit.TapArea(t, "SubPelvicStrapArea", new Vector3(0, 0.82f, -0.14f), new Vector3(0.36f, 0.16f, 0.06f)),
+            chestArea = PrimitiveKit.TapArea(t, Names.ChestStrapArea, new Vector3(0, 1.36f, ChestFront + 0.03f), new Vector3(0.26f, 0.36f, 0.08f)),
+            mainArea = PrimitiveKit.TapArea(t, Names.MainStrapArea, new Vector3(0, 1.3f, -ChestFront - 0.02f), new Vector3(TorsoWidth + 0.08f, 0.56f, 0.06f)),
+            leftLegArea = PrimitiveKit.TapArea(t, Names.LeftLegStrapArea, new Vector3(HipSpacing + 0.02f, 0.8f, 0), new Vector3(0.22f, 0.4f, 0.24f)),
+            rightLegArea = PrimitiveKit.TapArea(t, Names.RightLegStrapArea, new Vector3(-HipSpacing - 0.02f, 0.8f, 0), new Vector3(0.22f, 0.4f, 0.24f)),
+            subPelvicArea = PrimitiveKit.TapArea(t, Names.SubPelvicStrapArea, new Vector3(0, 0.82f, -0.14f), new Vector3(0.36f, 0.16f, 0.06f)),
         };
     }
 

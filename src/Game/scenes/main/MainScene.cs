@@ -44,6 +44,6 @@ public static class MainScene
         clock.endScreen = MainSceneEndScreen.Build();
         game.gameSteps.AddRange(TrainingSteps.Build(state, game.cameraController.thisCamera!, TrainingHints.Build()));
         MainScenePlayButton.Build(game, clock);
-        StepCues.TapOnButtons();
+        ClickCues.TapOnButtons();
     }
 }

@@ -5,6 +5,19 @@ using Tethervale.Engine.UI;
 /// <summary>Builds the anchorage device step: a display of the connectors, the two- and three-option panels and the confirm button.</summary>
 public static class AnchorageDeviceStep
 {
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string ThreeOptions = "AnchorageOptions3";
+        public const string TwoOptions = "AnchorageOptions2";
+        public const string CrossArmStrap = "CrossArmStrapOption";
+        public const string SlidingBeamClamp = "SlidingBeamClampOption";
+        public const string FixedBeamClamp = "FixedBeamClampOption";
+        public const string Lanyard = "LanyardOption";
+        public const string Confirm = "AnchorageConfirm";
+        public const string ConfirmButton = "AnchorageConfirmButton";
+    }
+
     private static readonly Vector3 CameraOffset = new(0, 1.25f, -1.7f);
     private const float CameraFov = 50;
     private static readonly Vector2 ButtonSize = new(300, 72);
@@ -22,20 +35,20 @@ public static class AnchorageDeviceStep
         AnchorageDisplay.Build(root.Transform);
         var controller = root.AddComponent<SelectAnchorDeviceController>();
 
-        var three = OptionPanel(null, "AnchorageOptions3");
+        var three = OptionPanel(null, Names.ThreeOptions);
         controller.anchorageOptionsTween_3 = three.GetComponent<TweenPosition>();
-        Option(three, "CrossArmStrapOption", "Cross Arm Strap", -330, controller, nameof(SelectAnchorDeviceController.SelectCrossArm));
-        controller.beamClampSlidingButton = Option(three, "SlidingBeamClampOption", "Sliding Beam Clamp", 0, controller, nameof(SelectAnchorDeviceController.SelectBeamClamp));
-        controller.beamClampFixedButton = Option(three, "FixedBeamClampOption", "Fixed Beam Clamp", 0, controller, nameof(SelectAnchorDeviceController.SelectFixedBeamClamp));
-        Option(three, "LanyardOption", "Lanyard", 330, controller, nameof(SelectAnchorDeviceController.SelectLanyard));
+        Option(three, Names.CrossArmStrap, "Cross Arm Strap", -330, controller, nameof(SelectAnchorDeviceController.SelectCrossArm));
+        controller.beamClampSlidingButton = Option(three, Names.SlidingBeamClamp, "Sliding Beam Clamp", 0, controller, nameof(SelectAnchorDeviceController.SelectBeamClamp));
+        controller.beamClampFixedButton = Option(three, Names.FixedBeamClamp, "Fixed Beam Clamp", 0, controller, nameof(SelectAnchorDeviceController.SelectFixedBeamClamp));
+        Option(three, Names.Lanyard, "Lanyard", 330, controller, nameof(SelectAnchorDeviceController.SelectLanyard));
 
-        var two = OptionPanel(null, "AnchorageOptions2");
+        var two = OptionPanel(null, Names.TwoOptions);
         controller.anchorageOptionsTween_2 = two.GetComponent<TweenPosition>();
-        Option(two, "CrossArmStrapOption", "Cross Arm Strap", -170, controller, nameof(SelectAnchorDeviceController.SelectCrossArm));
-        Option(two, "LanyardOption", "Lanyard", 170, controller, nameof(SelectAnchorDeviceController.SelectLanyard));
+        Option(two, Names.CrossArmStrap, "Cross Arm Strap", -170, controller, nameof(SelectAnchorDeviceController.SelectCrossArm));
+        Option(two, Names.Lanyard, "Lanyard", 170, controller, nameof(SelectAnchorDeviceController.SelectLanyard));
 
-        var confirm = Slider(null, "AnchorageConfirm", new Vector3(640, 820, 0), new Vector3(640, 660, 0));
-        var button = UIBuild.Button("AnchorageConfirmButton", confirm.Transform, "Select?", Vector2.Zero, new Vector2(460, 72), controller,
+        var confirm = Slider(null, Names.Confirm, new Vector3(640, 820, 0), new Vector3(640, 660, 0));
+        var button = UIBuild.Button(Names.ConfirmButton, confirm.Transform, "Select?", Vector2.Zero, new Vector2(460, 72), controller,
             nameof(SelectAnchorDeviceController.ConfirmSelection), new Color(0.1f, 0.6f, 0.25f));
         controller.selectButtonTween = confirm.GetComponent<TweenPosition>();
         controller.selectButtonLabel = button.GetComponentInChildren<Label>();

@@ -5,11 +5,27 @@ using Tethervale.Engine.UI;
 /// <summary>Builds the anchor point step: where the building layouts are placed and the sliding "Select …?" button.</summary>
 public static class AnchorPointStep
 {
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string Confirm = "AnchorConfirm";
+        public const string ConfirmButton = "AnchorConfirmButton";
+    }
+
     // The layouts are seen from their open side, from about head height on a ladder.
     private static readonly Vector3 CameraOffset = new(0, 2.4f, -6f);
     private const float CameraFov = 60;
     private static readonly Vector3 ButtonShown = new(640, 640, 0);
     private static readonly Vector3 ButtonHidden = new(640, 820, 0);
+
+    /// <summary>Builds the step at its place in the training; its confirm button leaves with the step, while its layout stays
+    /// until the next attempt, which reads the chosen point.</summary>
+    public static SelectAnchorPointController InTraining(StepSite site)
+    {
+        var controller = Build(site.Place(), site.Step, site.Camera);
+        if (controller.okButtonContainerTween is { } confirm) site.Step.stepEndEvents.Add(confirm, nameof(Tweener.PlayReverse));
+        return controller;
+    }
 
     /// <summary>Builds the step under a parent (layouts appear on its origin) for the scene camera, wires it to its entry of the
     /// step list and returns its controller.</summary>
@@ -21,7 +37,7 @@ public static class AnchorPointStep
         var root = PrimitiveKit.Group(parent, "AnchorPointStep");
         var spawn = PrimitiveKit.Group(root.Transform, "LayoutSpawnPoint");
 
-        var container = UIBuild.Object("AnchorConfirm", null, Vector2.Zero);
+        var container = UIBuild.Object(Names.Confirm, null, Vector2.Zero);
         container.Transform.LocalPosition = ButtonHidden;
         var slide = container.AddComponent<TweenPosition>();
         slide.From = ButtonHidden;
@@ -29,7 +45,7 @@ public static class AnchorPointStep
         slide.Duration = 0.35f;
         slide.Method = EaseMethod.EaseOut;
         slide.Enabled = false;
-        var button = UIBuild.Button("AnchorConfirmButton", container.Transform, "Select?", Vector2.Zero, new Vector2(520, 76), color: new Color(0.1f, 0.6f, 0.25f));
+        var button = UIBuild.Button(Names.ConfirmButton, container.Transform, "Select?", Vector2.Zero, new Vector2(520, 76), color: new Color(0.1f, 0.6f, 0.25f));
 
         var controller = root.AddComponent<SelectAnchorPointController>();
         button.OnClick.Add(controller, nameof(SelectAnchorPointController.ConfirmSelection));

@@ -5,8 +5,12 @@ using Tethervale.Engine.UI;
 /// <summary>Builds the donning step: the worker in his harness on a turntable, tappable straps and the confirm button.</summary>
 public static class DonningStep
 {
-    /// <summary>Name of the step's screen controls, switched on while the step runs.</summary>
-    public const string UiName = "DonningUI";
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string Ui = "DonningUI";
+        public const string Confirm = "DonningConfirm";
+    }
 
     // Seen from the front, slightly above his waist.
     private static readonly Vector3 CameraOffset = new(0, 1.15f, -2.6f);
@@ -49,8 +53,8 @@ public static class DonningStep
         controller.RotateDude(0.5f);
 
         // Screen controls live outside the 3D tree, whose placement would move them.
-        var panel = UIBuild.Panel(UiName, null, depth: 5);
-        UIBuild.Button("DonningConfirm", panel.Transform, "Done", new Vector2(470, 280), new Vector2(240, 72), controller, nameof(BuckleAndTightenController.Analyze));
+        var panel = UIBuild.Panel(Names.Ui, null, depth: 5);
+        UIBuild.Button(Names.Confirm, panel.Transform, "Done", new Vector2(470, 280), new Vector2(240, 72), controller, nameof(BuckleAndTightenController.Analyze));
         var ui = panel.SceneObject.AddComponent<ToggleEnabled>();
         ui.Disable();
 

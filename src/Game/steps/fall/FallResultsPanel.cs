@@ -6,12 +6,19 @@ using Tethervale.Engine.UI;
 /// faded in by the controller's tweeners. The icons and backgrounds are painted by code.</summary>
 public static class FallResultsPanel
 {
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string Panel = "FallResults";
+        public const string Ok = "ResultsOK";
+    }
+
     private static readonly Color Ink = new(0.1f, 0.1f, 0.12f);
 
     /// <summary>Builds the panel (hidden) and wires it to the controller.</summary>
     public static void Build(TheFallController controller)
     {
-        var panel = UIBuild.Panel("FallResults", null, depth: 40, position: Vector2.Zero, size: new Vector2(760, 560));
+        var panel = UIBuild.Panel(Names.Panel, null, depth: 40, position: Vector2.Zero, size: new Vector2(760, 560));
         panel.Anchor = Anchor.Center;
         panel.Alpha = 0;
         // The backdrop sits below the panel so the panel's fade hides it with the texts.
@@ -32,7 +39,7 @@ public static class FallResultsPanel
         controller.resultsInjuryTextLabel = Text(t, "InjuryText", new(0, 20), new(700, 80), 22);
         controller.resultsCorrectionLabel = Text(t, "CorrectionLabel", new(0, 90), new(700, 44), 30);
         controller.resultsCorrectionTextLabel = Text(t, "CorrectionText", new(0, 150), new(700, 80), 22);
-        var ok = UIBuild.Button("ResultsOK", t, "OK", new(0, 230), new(200, 64), controller, nameof(TheFallController.OKButton_OnClick));
+        var ok = UIBuild.Button(Names.Ok, t, "OK", new(0, 230), new(200, 64), controller, nameof(TheFallController.OKButton_OnClick));
         ok.GetComponent<Widget>()!.Depth = 43;
         ok.SceneObject.GetComponentInChildren<Label>()!.Depth = 44;
         controller.resultsBadTween = Fade(panel.SceneObject);

@@ -6,6 +6,13 @@ using Tethervale.Engine;
 /// <see cref="TheFallController.StartStep"/>.</summary>
 public static class FallStep
 {
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string Root = "TheFall";
+        public const string Yard = "Yard";
+    }
+
     /// <summary>Where the buildings stand unless told otherwise: away from the other steps' sets.</summary>
     public static readonly Vector3 DefaultSite = new(60, 0, 0);
 
@@ -35,6 +42,31 @@ public static class FallStep
         return (site + focus - forward * distance, CameraAngles, CameraFov);
     }
 
+    /// <summary>Builds the step at its place in the training: the camera frames the attempt's building, the fall starts
+    /// with the step, its wide yard shows only then, and it leaves through its own transition.</summary>
+    public static TheFallController InTraining(StepSite site)
+    {
+        var fall = Build(site.At);
+        var step = site.Step;
+        (step.cameraPosition, step.cameraRotation, step.cameraFov) = CameraPose(site.At);
+        var framing = fall.SceneObject.AddComponent<FallCameraFraming>();
+        framing.step = step;
+        framing.site = site.At;
+        step.stepStartEvents.Add(fall, nameof(TheFallController.StartStep));
+        // The yard would fill the horizon of the other steps' views.
+        if (fall.Transform.Find(Names.Yard)?.SceneObject is { } yard)
+        {
+            var show = yard.AddComponent<SetActive>();
+            yard.SetActive(false);
+            step.stepStartEvents.Add(show, nameof(SetActive.True));
+            step.stepEndEvents.Add(show, nameof(SetActive.False));
+        }
+        step.transitionOutTextureName = TrainingPictures.FallPanel;
+        step.transitionFrontColor = MainSceneValues.FallFront;
+        step.transitionBackColor = MainSceneValues.FallBack;
+        return fall;
+    }
+
     /// <summary>Builds the step at a site; returns its controller.</summary>
     public static TheFallController Build(Vector3? site = null, float forceEndDeadline = 15f)
     {
@@ -42,7 +74,7 @@ public static class FallStep
         WorkerRagdoll.Register(host);
         FallBuildings.Register(host);
         var at = site ?? DefaultSite;
-        var root = new SceneObject("TheFall");
+        var root = new SceneObject(Names.Root);
         root.Transform.Position = at;
         var controller = root.AddComponent<TheFallController>();
         controller.forceEndDeadline = forceEndDeadline;
@@ -62,7 +94,7 @@ public static class FallStep
 
     private static void BuildYard(SceneObject root)
     {
-        var yard = new SceneObject("Yard", root.Transform);
+        var yard = new SceneObject(Names.Yard, root.Transform);
         yard.Transform.LocalPosition = new Vector3(0, -0.02f - YardSize.Y / 2, 0);
         yard.Transform.LocalScale = YardSize;
         yard.AddComponent<MeshRenderer>().Color = Grass;

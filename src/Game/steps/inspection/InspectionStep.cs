@@ -6,6 +6,14 @@ using Tethervale.Engine.UI;
 /// and the accept and discard buttons with the issue label.</summary>
 public static class InspectionStep
 {
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string AcceptButton = "AcceptButton";
+        public const string DiscardButton = "DiscardButton";
+        public const string DragPad = "DragPad";
+    }
+
     // The camera looks back along -z at the stage from this offset.
     public static readonly Vector3 CameraOffset = new(0, 0, 0.75f);
     public static readonly Vector3 CameraEuler = new(0, 180, 0);
@@ -37,14 +45,14 @@ public static class InspectionStep
         assign(controller, models);
         AddDragPad(holder.Transform);
 
-        var layer = InspectionStepUi.Layer(name + "UI");
+        var layer = StepScreen.Layer(name + "UI");
         var ui = layer.Transform;
         var what = harnessMode ? "Harness" : "Device";
-        var accept = UIBuild.Button("AcceptButton", ui, "Accept " + what, new Vector2(1100, 655), new Vector2(300, 72),
-            controller, nameof(HarnessInspectController.Analyze), InspectionStepUi.ButtonGreen);
+        var accept = UIBuild.Button(Names.AcceptButton, ui, "Accept " + what, new Vector2(1100, 655), new Vector2(300, 72),
+            controller, nameof(HarnessInspectController.Analyze), StepScreen.ButtonGreen);
         controller.safeButtonToggle = accept.SceneObject.AddComponent<ToggleEnabled>();
-        var discard = UIBuild.Button("DiscardButton", ui, "Discard " + what, new Vector2(180, 655), new Vector2(300, 72),
-            controller, nameof(HarnessInspectController.SwapHarness), InspectionStepUi.ButtonRed);
+        var discard = UIBuild.Button(Names.DiscardButton, ui, "Discard " + what, new Vector2(180, 655), new Vector2(300, 72),
+            controller, nameof(HarnessInspectController.SwapHarness), StepScreen.ButtonRed);
         discard.GetComponent<Widget>()!.Alpha = 0;
         var fade = discard.SceneObject.AddComponent<TweenAlpha>();
         fade.From = 0;
@@ -55,16 +63,16 @@ public static class InspectionStep
         controller.issueLabel = UIBuild.Label("IssueLabel", ui, "", new Vector2(640, 82), new Vector2(800, 50), 34);
         controller.swapMessage = harnessMode ? "Good catch! Here is another harness." : "Good catch! Here is another one.";
 
-        InspectionStepUi.ShowDuring(layer, step);
+        StepScreen.ShowDuring(layer, step);
         step.stepStartEvents.Add(controller, nameof(HarnessInspectController.GenerateIssues));
-        InspectionStepUi.Pose(step, root.Transform.Position, CameraOffset, CameraEuler, CameraFov);
+        StepScreen.Pose(step, root.Transform.Position, CameraOffset, CameraEuler, CameraFov);
         return controller;
     }
 
     // A wide pad behind the models that turns a drag into a slide of the model under inspection.
     private static void AddDragPad(Transform holder)
     {
-        var pad = new SceneObject("DragPad", holder);
+        var pad = new SceneObject(Names.DragPad, holder);
         pad.Transform.LocalPosition = new Vector3(0, 0, -0.4f);
         pad.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.01f);
         var drag = pad.AddComponent<DragToMove>();

@@ -8,3 +8,6 @@ public sealed class TapAction : Component, IUIEventReceiver
 
     void IUIEventReceiver.OnClick() => onTap.Run();
 }
+
+/// <summary>How a tappable step object tells the controller that owns it that it was tapped.</summary>
+public delegate void ClickDelegate(SceneObject target);

@@ -12,8 +12,8 @@ public sealed class AnchorageDevicePlayer : AutoplayStep
     public override void Act(Autoplayer player)
     {
         var controller = SceneObject.FindObjectOfType<SelectAnchorDeviceController>();
-        var panel = SceneObject.Find("AnchorageOptions3") is { } three && IsShown(three) ? three
-            : SceneObject.Find("AnchorageOptions2") is { } two && IsShown(two) ? two : null;
+        var panel = SceneObject.Find(AnchorageDeviceStep.Names.ThreeOptions) is { } three && IsShown(three) ? three
+            : SceneObject.Find(AnchorageDeviceStep.Names.TwoOptions) is { } two && IsShown(two) ? two : null;
         if (controller is null || panel is null) return;
         if (_option is null)
         {
@@ -29,16 +29,16 @@ public sealed class AnchorageDevicePlayer : AutoplayStep
             player.Tap(panel.Transform.Find(_option)?.SceneObject);
             return;
         }
-        player.Tap(SceneObject.Find("AnchorageConfirmButton"), 1f);
+        player.Tap(SceneObject.Find(AnchorageDeviceStep.Names.ConfirmButton), 1f);
     }
 
     private static bool IsShown(SceneObject panel) => panel.GetComponent<Tethervale.Engine.UI.TweenPosition>() is { Enabled: false, Factor: >= 1f };
 
     private static AnchorageDevice? Device(string option) => option switch
     {
-        "CrossArmStrapOption" => AnchorageDevice.CrossArmStrap,
-        "SlidingBeamClampOption" or "FixedBeamClampOption" => AnchorageDevice.BeamClamp,
-        "LanyardOption" => AnchorageDevice.Lanyard,
+        AnchorageDeviceStep.Names.CrossArmStrap => AnchorageDevice.CrossArmStrap,
+        AnchorageDeviceStep.Names.SlidingBeamClamp or AnchorageDeviceStep.Names.FixedBeamClamp => AnchorageDevice.BeamClamp,
+        AnchorageDeviceStep.Names.Lanyard => AnchorageDevice.Lanyard,
         _ => null,
     };
 }

@@ -1,7 +1,8 @@
 using Tethervale.Engine;
 
-/// <summary>The screen layer of one training step: its widgets show only while the step runs.</summary>
-public static class InspectionStepUi
+/// <summary>What the training steps' screens share: a layer of widgets that shows only while its step runs, the colours
+/// of the step buttons, and the step's camera pose.</summary>
+public static class StepScreen
 {
     public static readonly Color ButtonGreen = new(0.18f, 0.62f, 0.28f);
     public static readonly Color ButtonRed = new(0.78f, 0.2f, 0.18f);

@@ -3,7 +3,7 @@ using Tethervale.Engine.UI;
 
 /// <summary>Shows the building the worker will fall from and offers one suitable and one unsuitable connecting device;
 /// the confirmed choice sets the fall geometry and the connector in the scenario record and is graded.</summary>
-public sealed partial class SelectConnectionDeviceController : Component
+public sealed class SelectConnectionDeviceController : Component
 {
     public const string EmptyHeightText = "Height: --'";
 
@@ -94,6 +94,38 @@ public sealed partial class SelectConnectionDeviceController : Component
     {
         if (heightText is not null) heightText.Text = EmptyHeightText;
         analyzeButtonTween?.PlayReverse();
+    }
+
+    public void SelectWebLanyard6() => Choose(ConnectorDevice.WebLanyard6, "Select Web Lanyard");
+
+    public void SelectRopeLanyard6() => Choose(ConnectorDevice.RopeLanyard6, "Select Rope Lanyard");
+
+    public void SelectWebLanyard6ShkAbsrb3_5() => Choose(ConnectorDevice.WebLanyard6ShkAbsrb3_5, "Select Web Lanyard w/ Shock Absorber");
+
+    public void SelectRetractingLanyard5() => Choose(ConnectorDevice.SelfRetractingLanyard5, "Select Retracting Lanyard");
+
+    public void SelectTwoLanyards() => Choose(ConnectorDevice.TwoWebLaynards12, "Select Two Lanyards");
+
+    private void Choose(ConnectorDevice device, string label)
+    {
+        selectedDevice = device;
+        analyzeButtonTween?.PlayForward();
+        if (buttonLabel is not null) buttonLabel.Text = label;
+    }
+
+    private void StoreAllButtons()
+    {
+        foreach (var button in allLanyardButtons)
+        {
+            if (buttonStorageGrid is not null) button.Transform.SetParent(buttonStorageGrid.Transform, keepWorldPlacement: false);
+        }
+        buttonStorageGrid?.Reposition();
+    }
+
+    private void Offer(List<SceneObject> buttons)
+    {
+        if (buttons.Count == 0 || buttonDisplayGrid is null) return;
+        buttons[GameRandom.Range(0, buttons.Count)].Transform.SetParent(buttonDisplayGrid.Transform, keepWorldPlacement: false);
     }
 
     /// <summary>The building and the fall height below the anchor for a height class (0 = 16 ft, 1 = 18 ft, 2 = 30 ft) and anchor type.</summary>

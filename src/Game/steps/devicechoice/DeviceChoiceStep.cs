@@ -6,6 +6,17 @@ using Tethervale.Engine.UI;
 /// those that suit each height, the confirm button that slides in, and the height sign.</summary>
 public static class DeviceChoiceStep
 {
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string WebLanyard = "WebLanyardButton";
+        public const string RopeLanyard = "RopeLanyardButton";
+        public const string ShockAbsorbingLanyard = "ShockAbsorbingLanyardButton";
+        public const string RetractingLanyard = "RetractingLanyardButton";
+        public const string TwoLanyards = "TwoLanyardsButton";
+        public const string Confirm = "ConfirmDeviceButton";
+    }
+
     // The camera looks back along -z at the building from this offset.
     public static readonly Vector3 CameraOffset = new(0, 3.6f, 24);
     public static readonly Vector3 CameraEuler = new(0, 180, 0);
@@ -26,7 +37,7 @@ public static class DeviceChoiceStep
         controller.heightText = sign.AddComponent<TextMesh>();
         controller.heightText.CharacterSize = 0.6f;
 
-        var layer = InspectionStepUi.Layer("DeviceChoiceUI");
+        var layer = StepScreen.Layer("DeviceChoiceUI");
         var ui = layer.Transform;
         UIBuild.Label("DeviceChoiceTitle", ui, Localizer.Translate("${Hints/Connector/Choose}"), new Vector2(640, 82), new Vector2(900, 50), 36);
         controller.buttonDisplayGrid = GridAt(ui, "ButtonDisplayGrid", new Vector2(640 - ButtonSize.X / 2 - 10, 560));
@@ -34,10 +45,10 @@ public static class DeviceChoiceStep
         BuildDeviceButtons(controller);
         BuildConfirmButton(ui, controller);
 
-        InspectionStepUi.ShowDuring(layer, step);
+        StepScreen.ShowDuring(layer, step);
         step.stepStartEvents.Add(controller, nameof(SelectConnectionDeviceController.SetupScene));
         step.stepEndEvents.Add(controller, nameof(SelectConnectionDeviceController.Reset));
-        InspectionStepUi.Pose(step, root.Transform.Position, CameraOffset, CameraEuler, CameraFov);
+        StepScreen.Pose(step, root.Transform.Position, CameraOffset, CameraEuler, CameraFov);
         return controller;
     }
 
@@ -55,13 +66,13 @@ public static class DeviceChoiceStep
     {
         var storage = c.buttonStorageGrid!.Transform;
         SceneObject Device(string name, string caption, string operation) =>
-            UIBuild.Button(name, storage, caption, Vector2.Zero, ButtonSize, c, operation, InspectionStepUi.ButtonBlue).SceneObject;
+            UIBuild.Button(name, storage, caption, Vector2.Zero, ButtonSize, c, operation, StepScreen.ButtonBlue).SceneObject;
 
-        var web = Device("WebLanyardButton", "6' Web Lanyard", nameof(c.SelectWebLanyard6));
-        var rope = Device("RopeLanyardButton", "6' Rope Lanyard", nameof(c.SelectRopeLanyard6));
-        var shock = Device("ShockAbsorbingLanyardButton", "6' Lanyard w/ Shock Absorber", nameof(c.SelectWebLanyard6ShkAbsrb3_5));
-        var retracting = Device("RetractingLanyardButton", "5' Self-Retracting Lanyard", nameof(c.SelectRetractingLanyard5));
-        var two = Device("TwoLanyardsButton", "Two 6' Lanyards", nameof(c.SelectTwoLanyards));
+        var web = Device(Names.WebLanyard, "6' Web Lanyard", nameof(c.SelectWebLanyard6));
+        var rope = Device(Names.RopeLanyard, "6' Rope Lanyard", nameof(c.SelectRopeLanyard6));
+        var shock = Device(Names.ShockAbsorbingLanyard, "6' Lanyard w/ Shock Absorber", nameof(c.SelectWebLanyard6ShkAbsrb3_5));
+        var retracting = Device(Names.RetractingLanyard, "5' Self-Retracting Lanyard", nameof(c.SelectRetractingLanyard5));
+        var two = Device(Names.TwoLanyards, "Two 6' Lanyards", nameof(c.SelectTwoLanyards));
         c.allLanyardButtons = [web, rope, shock, retracting, two];
         // The self-retracting lanyard suits every height; the shock absorber only has room to open above the 30-foot deck.
         c._30Foot_GoodLanyardButtons = [retracting, shock];
@@ -74,8 +85,8 @@ public static class DeviceChoiceStep
 
     private static void BuildConfirmButton(Transform ui, SelectConnectionDeviceController c)
     {
-        var confirm = UIBuild.Button("ConfirmDeviceButton", ui, "", new Vector2(1700, 660), new Vector2(520, 70), c, nameof(c.Analyze),
-            InspectionStepUi.ButtonGreen);
+        var confirm = UIBuild.Button(Names.Confirm, ui, "", new Vector2(1700, 660), new Vector2(520, 70), c, nameof(c.Analyze),
+            StepScreen.ButtonGreen);
         var slide = confirm.SceneObject.AddComponent<TweenPosition>();
         slide.From = new Vector3(1700, 660, 0);
         slide.To = new Vector3(640, 660, 0);

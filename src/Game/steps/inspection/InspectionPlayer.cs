@@ -27,12 +27,12 @@ public sealed class InspectionPlayer(bool harnessMode) : AutoplayStep
         }
         if (!_discard)
         {
-            if (player.Tap(SceneObject.Find("AcceptButton"), 1.5f)) player.Attempt.Note($"{what} accepted {(damaged ? "damaged" : "sound")}");
+            if (player.Tap(SceneObject.Find(InspectionStep.Names.AcceptButton), 1.5f)) player.Attempt.Note($"{what} accepted {(damaged ? "damaged" : "sound")}");
             return;
         }
         if (controller.selectedIssues.Count > 0)
         {
-            if (player.Tap(SceneObject.Find("DiscardButton"), 2.5f)) player.Attempt.Note($"{what} discarded");
+            if (player.Tap(SceneObject.Find(InspectionStep.Names.DiscardButton), 2.5f)) player.Attempt.Note($"{what} discarded");
             return;
         }
         var seen = controller.activeIssues.FirstOrDefault(IsInView);
@@ -47,7 +47,7 @@ public sealed class InspectionPlayer(bool harnessMode) : AutoplayStep
             return;
         }
         // Slide the model along to look for the defect.
-        var pad = SceneObject.Find("DragPad") is { } p ? ScreenPoints.Of(p) : null;
+        var pad = SceneObject.Find(InspectionStep.Names.DragPad) is { } p ? ScreenPoints.Of(p) : null;
         var from = pad ?? new Vector2(640, 360);
         player.Drag(from, from + new Vector2(_looks % 6 < 3 ? 160f : -160f, 0));
     }

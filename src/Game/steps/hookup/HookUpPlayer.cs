@@ -8,6 +8,6 @@ public sealed class HookUpPlayer : AutoplayStep
     {
         var c = SceneObject.FindObjectOfType<ConnectDeviceToHarnessController>();
         if (c is null || c.lanyardAttached) return;
-        if (SceneObject.Find("HookUpTarget") is { } target && IsInView(target)) player.Tap(target, 1f);
+        if (SceneObject.Find(DeviceHookUpStep.Names.Target) is { } target && IsInView(target)) player.Tap(target, 1f);
     }
 }

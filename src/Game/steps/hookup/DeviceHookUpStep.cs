@@ -6,6 +6,12 @@ using Tethervale.Engine.UI;
 /// back D-ring, and the tap target on the D-ring.</summary>
 public static class DeviceHookUpStep
 {
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string Target = "HookUpTarget";
+    }
+
     // The camera looks at the harness's back from this offset (step root space), along +z.
     public static readonly Vector3 CameraOffset = new(0, 0.7f, -0.85f);
     public static readonly Vector3 CameraEuler = Vector3.Zero;
@@ -41,13 +47,13 @@ public static class DeviceHookUpStep
         display.selfRetractingLanyard = Device(retracting.Transform, InspectionDevices.SelfRetractingLifeline, 0.44f);
         controller.fallLimitedTween = Rig(retracting);
 
-        var target = PrimitiveKit.TapArea(root.Transform, "HookUpTarget", DRing + new Vector3(0, 0, -0.05f), new Vector3(0.3f, 0.3f, 0.1f));
+        var target = PrimitiveKit.TapArea(root.Transform, Names.Target, DRing + new Vector3(0, 0, -0.05f), new Vector3(0.3f, 0.3f, 0.1f));
         target.SceneObject.AddComponent<Button>().OnClick.Add(controller, nameof(ConnectDeviceToHarnessController.AttachLanyard));
 
         step.stepStartEvents.Add(controller, nameof(ConnectDeviceToHarnessController.ResetAllTweens));
         step.stepStartEvents.Add(display, nameof(ConnectionDeviceDisplay.ShowChosenDevice));
         step.stepStartEvents.Add(controller, nameof(ConnectDeviceToHarnessController.StartStep));
-        InspectionStepUi.Pose(step, root.Transform.Position, CameraOffset, CameraEuler, CameraFov);
+        StepScreen.Pose(step, root.Transform.Position, CameraOffset, CameraEuler, CameraFov);
         return controller;
     }
 

@@ -22,8 +22,8 @@ public sealed class FallPlayer : AutoplayStep
                 player.Drag(at - new Vector2(120, 0), at + new Vector2(120, 0), 2f);
             return;
         }
-        var ok = SceneObject.Find("ResultsOK");
-        var panel = SceneObject.Find("FallResults")?.GetComponent<Panel>();
+        var ok = SceneObject.Find(FallResultsPanel.Names.Ok);
+        var panel = SceneObject.Find(FallResultsPanel.Names.Panel)?.GetComponent<Panel>();
         if (ok is null || panel is null || panel.FinalAlpha < 0.95f) return;
         if (!_reported)
         {

@@ -38,6 +38,6 @@ public sealed class DeviceChoicePlayer : AutoplayStep
             return;
         }
         if (c.analyzeButtonTween is { Enabled: true }) return;
-        if (player.Tap(SceneObject.Find("ConfirmDeviceButton"), 1.5f)) player.Attempt.Note($"device {c.selectedDevice}");
+        if (player.Tap(SceneObject.Find(DeviceChoiceStep.Names.Confirm), 1.5f)) player.Attempt.Note($"device {c.selectedDevice}");
     }
 }

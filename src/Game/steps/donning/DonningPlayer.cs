@@ -30,7 +30,7 @@ public sealed class DonningPlayer : AutoplayStep
             player.Attempt.Note($"donning fixed {_wrongAtStart - stillWrong} of {_wrongAtStart}");
             _toFix.Clear();
             _tries = 0;
-            player.Tap(SceneObject.Find("DonningConfirm"), 1.5f);
+            player.Tap(SceneObject.Find(DonningStep.Names.Confirm), 1.5f);
             return;
         }
         _tries++;
@@ -57,7 +57,8 @@ public sealed class DonningPlayer : AutoplayStep
 
     private static (List<HarnessTightenPoint> Issues, string Area)[] Straps(BuckleAndTightenController c) =>
     [
-        (c.chestStrapIssues, "ChestStrapArea"), (c.leftLegStrapIssues, "LeftLegStrapArea"),
-        (c.rightLegStrapIssues, "RightLegStrapArea"), (c.mainStrapIssues, "MainStrapArea"), (c.subPelvicStrapIssues, "SubPelvicStrapArea"),
+        (c.chestStrapIssues, WorkerHarness.Names.ChestStrapArea), (c.leftLegStrapIssues, WorkerHarness.Names.LeftLegStrapArea),
+        (c.rightLegStrapIssues, WorkerHarness.Names.RightLegStrapArea), (c.mainStrapIssues, WorkerHarness.Names.MainStrapArea),
+        (c.subPelvicStrapIssues, WorkerHarness.Names.SubPelvicStrapArea),
     ];
 }

@@ -38,6 +38,6 @@ public sealed class AnchorPointPlayer : AutoplayStep
             player.Tap(_choice.SceneObject);
             return;
         }
-        if (player.Tap(SceneObject.Find("AnchorConfirmButton"), 1f)) player.Attempt.Note($"anchor {_choice.type}");
+        if (player.Tap(SceneObject.Find(AnchorPointStep.Names.ConfirmButton), 1f)) player.Attempt.Note($"anchor {_choice.type}");
     }
 }

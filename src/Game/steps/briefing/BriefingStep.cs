@@ -1,0 +1,8 @@
+/// <summary>The briefing before each attempt: what the attempt asks of the learner, shown for a few seconds.</summary>
+public static class BriefingStep
+{
+    private const string Message = "Every attempt: inspect, put on, anchor, connect — then the fall shows what your choices mean.";
+    private const float Seconds = 4f;
+
+    public static void Build(StepSite site) => InformationStep.Build(site.Step, Message, Seconds);
+}
