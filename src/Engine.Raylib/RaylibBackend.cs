@@ -35,9 +35,6 @@ public sealed class RaylibBackend : IBackend, IClipboard
     public IAudioDevice Audio => _audio;
 
     /// <inheritdoc />
-    public bool HasWindow => true;
-
-    /// <inheritdoc />
     public float NextFrameDelta()
     {
         // The window's own timer, counting from when it opened.

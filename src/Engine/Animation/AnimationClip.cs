@@ -20,9 +20,6 @@ public sealed class AnimationClip
     /// <summary>Whether the clip starts over when it reaches its end.</summary>
     public bool Loop { get; set; }
 
-    /// <summary>The curves.</summary>
-    public IReadOnlyList<TransformCurve> Curves => _curves;
-
     /// <summary>The time of the last key of any curve, in seconds.</summary>
     public float Length => _curves.Count == 0 ? 0 : _curves.Max(c => c.Length);
 

@@ -38,9 +38,6 @@ public sealed class Animator : Component
     /// <summary>The share of the current clip played (beyond 1 once a one-shot clip has ended).</summary>
     public float NormalizedTime => _state?.Clip is { Length: > 0 } clip ? StateTime / clip.Length : 0;
 
-    /// <summary>Whether the current state has the given name.</summary>
-    public bool IsInState(string name) => _state?.Name == name;
-
     /// <summary>Switches to a state by name at once; an unknown name logs a warning and changes nothing.</summary>
     public void Play(string state)
     {
@@ -68,15 +65,6 @@ public sealed class Animator : Component
 
     /// <summary>Sets an int parameter.</summary>
     public void SetInteger(string name, int value) => Set(name, value, AnimatorParameterType.Int);
-
-    /// <summary>A bool parameter (false when unknown).</summary>
-    public bool GetBool(string name) => _values.GetValueOrDefault(name) != 0;
-
-    /// <summary>A float parameter (0 when unknown).</summary>
-    public float GetFloat(string name) => _values.GetValueOrDefault(name);
-
-    /// <summary>An int parameter (0 when unknown).</summary>
-    public int GetInteger(string name) => (int)_values.GetValueOrDefault(name);
 
     /// <inheritdoc />
     protected internal override void Update()

@@ -32,8 +32,6 @@ public struct Color : IEquatable<Color>
     public static Color Blue => new(0, 0, 1);
     /// <summary>Opaque yellow.</summary>
     public static Color Yellow => new(1, 0.92f, 0.016f);
-    /// <summary>Opaque mid grey.</summary>
-    public static Color Gray => new(0.5f, 0.5f, 0.5f);
 
     /// <summary>Makes an opaque colour from 0–255 channel bytes.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);

@@ -7,8 +7,6 @@ internal sealed class CoroutineRunner(EngineHost host)
 {
     private readonly List<Coroutine> _running = [];
 
-    public int Count => _running.Count;
-
     public Coroutine Start(Component owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);

@@ -3,9 +3,6 @@ namespace Tethervale.Engine;
 /// <summary>What the engine needs of a platform: frame timing, input, drawing a frame and capturing it.</summary>
 public interface IBackend : IDisposable
 {
-    /// <summary>Whether frames are drawn to a real window.</summary>
-    bool HasWindow { get; }
-
     /// <summary>Whether the 3D scene is drawn, so the cameras' views are worth collecting each frame.</summary>
     bool DrawsScene => true;
 

@@ -44,14 +44,6 @@ public sealed partial class SceneObject
         return any;
     }
 
-    /// <summary>Calls the named operation on this object and all its descendants; true if any had it.</summary>
-    public bool BroadcastMessage(string operation, object? argument = null)
-    {
-        var any = false;
-        foreach (var o in SelfAndDescendants().ToArray()) any |= o.SendMessage(operation, argument);
-        return any;
-    }
-
     private static (MethodInfo? NoArg, MethodInfo? OneArg) Targets(Type type, string operation)
     {
         var found = MessageTargets.GetOrAdd((type, operation), static key =>

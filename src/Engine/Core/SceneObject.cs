@@ -97,13 +97,6 @@ public sealed partial class SceneObject
     /// <summary>Adds a component of the given kind; it wakes at once if the object is active.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)Add(new T());
 
-    /// <summary>Adds a component of the given kind; it wakes at once if the object is active.</summary>
-    public Component AddComponent(Type type)
-    {
-        if (!typeof(Component).IsAssignableFrom(type)) throw new ArgumentException($"{type.Name} is not a component.", nameof(type));
-        return Add((Component)Activator.CreateInstance(type)!);
-    }
-
     private Component Add(Component component)
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' has been destroyed.");
@@ -121,13 +114,6 @@ public sealed partial class SceneObject
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) return t;
         return null;
-    }
-
-    /// <summary>Whether the object has a component of the given kind.</summary>
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
     }
 
     /// <summary>Every component of the given kind on this object.</summary>

@@ -31,9 +31,6 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Removes the value under the key.</summary>
     public void DeleteKey(string key) => _values.Remove(key);
 
-    /// <summary>Removes every value.</summary>
-    public void DeleteAll() => _values.Clear();
-
     /// <summary>The integer under the key, or the default when absent or of another kind.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Int ? (int)v.Number : defaultValue;

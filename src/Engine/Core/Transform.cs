@@ -76,13 +76,6 @@ public sealed class Transform
         set => LocalRotation = EulerAngles.ToQuaternion(value);
     }
 
-    /// <summary>World rotation as Euler angles in degrees.</summary>
-    public Vector3 EulerAnglesDegrees
-    {
-        get => EulerAngles.FromQuaternion(Rotation);
-        set => Rotation = EulerAngles.ToQuaternion(value);
-    }
-
     /// <summary>Matrix from this transform's local space to its parent's space.</summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
@@ -138,12 +131,6 @@ public sealed class Transform
 
     /// <summary>Turns a local direction into world space (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
-    /// <summary>Turns a world direction into local space (rotation only).</summary>
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
-
-    /// <summary>Moves by a world offset.</summary>
-    public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     /// <summary>Turns so that the forward axis points at the target.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
@@ -246,14 +233,6 @@ public sealed class Transform
             if (current is null) return null;
         }
         return current;
-    }
-
-    /// <summary>Whether this transform is the other one or lies below it.</summary>
-    public bool IsChildOf(Transform other)
-    {
-        for (var p = this; p is not null; p = p.Parent)
-            if (p == other) return true;
-        return false;
     }
 
     internal void DetachForDestroy()

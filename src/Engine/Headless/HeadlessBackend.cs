@@ -6,7 +6,6 @@ namespace Tethervale.Engine;
 public sealed class HeadlessBackend : IBackend
 {
     private readonly RawInput _raw = new();
-    private readonly Queue<Action<RawInput>> _script = new();
 
     /// <summary>Makes a headless backend with the given frame delta (60 frames a second by default).</summary>
     public HeadlessBackend(float frameDelta = 1f / 60f) => FrameDelta = frameDelta;
@@ -17,9 +16,6 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>The last frame's draw list, for tests to read.</summary>
     public FrameDrawList? LastFrame { get; private set; }
 
-    /// <inheritdoc />
-    public bool HasWindow => false;
-
     /// <summary>Whether the cameras' views are collected into each frame; off by default, as nothing here draws them.</summary>
     public bool DrawsScene { get; set; }
 
@@ -28,9 +24,6 @@ public sealed class HeadlessBackend : IBackend
 
     /// <inheritdoc />
     public float NextFrameDelta() => FrameDelta;
-
-    /// <summary>Queues a change of input, applied when a later frame reads input (one change per frame).</summary>
-    public void Enqueue(Action<RawInput> change) => _script.Enqueue(change);
 
     /// <summary>Moves the pointer at the next frame.</summary>
     public void MovePointer(Vector2 position) => _raw.PointerPosition = position;
@@ -61,7 +54,6 @@ public sealed class HeadlessBackend : IBackend
     /// <inheritdoc />
     public RawInput PollInput()
     {
-        if (_script.Count > 0) _script.Dequeue()(_raw);
         var snapshot = new RawInput { PointerPosition = _raw.PointerPosition, PointerDown = _raw.PointerDown, Wheel = _raw.Wheel, CloseRequested = _raw.CloseRequested };
         foreach (var k in _raw.KeysDown) snapshot.KeysDown.Add(k);
         snapshot.KeysPressed.AddRange(_raw.KeysPressed);

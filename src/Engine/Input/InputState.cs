@@ -44,14 +44,6 @@ public sealed class InputState
     /// <summary>Whether the key came up this frame.</summary>
     public bool WasKeyReleased(Key key) => _released.Contains(key);
 
-    /// <summary>The record of a finger, if it is on the screen this frame.</summary>
-    public Touch? GetTouch(int fingerId)
-    {
-        foreach (var t in _touches)
-            if (t.FingerId == fingerId) return t;
-        return null;
-    }
-
     internal void Update(RawInput raw, float realDelta, double realTime)
     {
         _touches.Clear();

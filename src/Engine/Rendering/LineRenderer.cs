@@ -30,12 +30,6 @@ public sealed class LineRenderer : Renderer
         _positions[index] = position;
     }
 
-    /// <summary>One point, as set.</summary>
-    public Vector3 GetPosition(int index) => _positions[index];
-
-    /// <summary>Replaces all the points.</summary>
-    public void SetPositions(IEnumerable<Vector3> positions) => _positions = positions.ToArray();
-
     internal override void Collect(CameraView view)
     {
         if (_positions.Length < 2 || Color.A <= 0f) return;

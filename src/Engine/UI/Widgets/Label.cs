@@ -65,16 +65,6 @@ public class Label : Widget
         }
     }
 
-    /// <summary>Where a character index of the display text lies (top-left of its line), in screen points, as of the last layout.</summary>
-    protected Vector2 ScreenPositionOfEnd(out float lineHeight)
-    {
-        var (lines, positions, size) = Place();
-        lineHeight = size;
-        if (lines.Count == 0) return ScreenRect.PointAt(new Vector2(0, 0.5f));
-        var last = lines.Count - 1;
-        return positions[last] + new Vector2(Font.MeasureWidth(lines[last], size), 0);
-    }
-
     /// <inheritdoc />
     protected internal override void Draw(OverlayDrawList overlay)
     {
