@@ -86,19 +86,19 @@ public sealed class TrainingHintsTests
                 Assert.Contains(defect, inspection.selectedIssues);
                 break;
             case TrainingHints.DonningStrap:
-                t.Tap("ChestStrapArea");
+                t.Tap(WorkerHarness.Names.ChestStrapArea);
                 break;
             case TrainingHints.AnchorPointChoose:
                 t.Tap(SceneObject.FindObjectOfType<SelectAnchorPointController>()!.possiblePoints[0].SceneObject);
                 break;
             case TrainingHints.AnchorageChoose:
-                t.Tap(SceneObject.Find("AnchorageOptions2")!.Transform.Find("LanyardOption")!.SceneObject);
+                t.Tap(SceneObject.Find(AnchorageDeviceStep.Names.TwoOptions)!.Transform.Find(AnchorageDeviceStep.Names.Lanyard)!.SceneObject);
                 break;
             case TrainingHints.ConnectorPick:
-                t.Tap("RetractingLanyardButton");
+                t.Tap(DeviceChoiceStep.Names.RetractingLanyard);
                 break;
             case TrainingHints.ConnectorHookUp:
-                t.Tap("HookUpTarget");
+                t.Tap(DeviceHookUpStep.Names.Target);
                 break;
             case TrainingHints.FallPush:
                 var fall = SceneObject.FindObjectOfType<TheFallController>()!;
@@ -141,7 +141,7 @@ public sealed class TrainingHintsTests
         s.Test.GameSeconds(4.2f);
         Assert.True(s.Hints.CheckHintActive(TrainingHints.InspectionDrag));
 
-        s.Test.Tap("AcceptButton");
+        s.Test.Tap(InspectionStep.Names.AcceptButton);
         s.Test.Seconds(3);
         Assert.NotEqual(N.HarnessInspection, s.Game.gameSteps[s.Game.currentStep].stepName);
         Assert.False(s.Hints.CheckHintActive(TrainingHints.InspectionDrag));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tethervale.Engine;
 using Tethervale.Engine.UI;
 using Tethervale.TestSupport;
@@ -28,7 +27,7 @@ internal sealed class TrainingScene : IDisposable
     public GameStep Step => Game.gameSteps[Game.startingStep];
 
     /// <summary>Taps the play button; the step's start actions follow a second later.</summary>
-    public void Play() => Test.Tap(new Vector2(640, 450));
+    public void Play() => Test.Tap(MainScenePlayButton.Names.Play);
 
     /// <summary>Plays and waits until the step's start actions have run.</summary>
     public void PlayIntoStep()

@@ -11,9 +11,9 @@ public sealed class StepSoundTests
         using var s = new TrainingScene(N.Donning);
         s.PlayAndSettle();
 
-        s.Test.Tap("LeftLegStrapArea");
+        s.Test.Tap(WorkerHarness.Names.LeftLegStrapArea);
         Assert.Equal([Clip(SoundNames.BuckleLatch)], s.Audio.Started);
-        s.Test.Tap("DonningConfirm");
+        s.Test.Tap(DonningStep.Names.Confirm);
         Assert.Equal(Clip(SoundNames.Tap), s.Audio.Started[1]);
     }
 
@@ -29,7 +29,7 @@ public sealed class StepSoundTests
         using (var s = new TrainingScene(N.DeviceChoice))
         {
             s.PlayAndSettle();
-            s.Test.Tap("RetractingLanyardButton");
+            s.Test.Tap(DeviceChoiceStep.Names.RetractingLanyard);
             Assert.Equal([Clip(SoundNames.Select)], s.Audio.Started);
         }
     }

@@ -6,6 +6,7 @@ namespace Tethervale.Game.Tests.Steps.AnchorPoints;
 
 public sealed class AnchorPointTests : IDisposable
 {
+    private const string ConfirmButton = AnchorPointStep.Names.Confirm + "/" + AnchorPointStep.Names.ConfirmButton;
     private readonly StepScene _scene = new();
     private readonly SelectAnchorPointController _step;
 
@@ -25,12 +26,12 @@ public sealed class AnchorPointTests : IDisposable
 
     private AnchorPoint Point(string name) => _step.possiblePoints.Single(p => p.name == name);
 
-    private Label ButtonLabel => SceneObject.Find("AnchorConfirm/AnchorConfirmButton")!.GetComponentInChildren<Label>()!;
+    private Label ButtonLabel => SceneObject.Find(ConfirmButton)!.GetComponentInChildren<Label>()!;
 
     private void Confirm()
     {
         _scene.Test.Seconds(0.5f);
-        _scene.Test.Tap("AnchorConfirm/AnchorConfirmButton");
+        _scene.Test.Tap(ConfirmButton);
     }
 
     public static TheoryData<string, string, AnchorPointType, bool, string> Choices => new()
@@ -49,7 +50,7 @@ public sealed class AnchorPointTests : IDisposable
     {
         EnterWith(layout);
 
-        _scene.Test.Tap("AnchorPoint " + point);
+        _scene.Test.Tap(Point(point).SceneObject);
         Assert.Equal($"Select {point}?", ButtonLabel.Text);
         Confirm();
 
@@ -64,8 +65,8 @@ public sealed class AnchorPointTests : IDisposable
     {
         EnterWith("Warehouse Bay 16");
 
-        _scene.Test.Tap("AnchorPoint Column");
-        _scene.Test.Tap("AnchorPoint Hand Rail");
+        _scene.Test.Tap(Point("Column").SceneObject);
+        _scene.Test.Tap(Point("Hand Rail").SceneObject);
 
         Assert.False(Point("Column").highlight!.ActiveSelf);
         Assert.True(Point("Hand Rail").highlight!.ActiveSelf);
@@ -76,10 +77,10 @@ public sealed class AnchorPointTests : IDisposable
     public void After_confirming_a_tap_on_a_point_does_not_reopen_the_choice()
     {
         EnterWith("Warehouse Bay 16");
-        _scene.Test.Tap("AnchorPoint I-Beam");
+        _scene.Test.Tap(Point("I-Beam").SceneObject);
         Confirm();
 
-        _scene.Test.Tap("AnchorPoint Hand Rail");
+        _scene.Test.Tap(Point("Hand Rail").SceneObject);
 
         Assert.Equal("Select I-Beam?", ButtonLabel.Text);
         Assert.Equal(AnchorPointType.IBeam, _scene.State.selectedAnchorPointType);
@@ -150,9 +151,9 @@ public sealed class AnchorPointTests : IDisposable
         Assert.Equal(1 - 100 * _step.mouseDragSpeed, tilted, 3);
         Assert.Equal(2 * _step.cameraMaxRot * (1 - tilted), EulerAngles.FromQuaternion(_scene.Camera.Transform.LocalRotation).X, 1);
 
-        _scene.Test.Tap("AnchorPoint Column");
+        _scene.Test.Tap(Point("Column").SceneObject);
         _scene.Test.Seconds(0.5f);
-        var button = SceneObject.Find("AnchorConfirm/AnchorConfirmButton")!.GetComponent<Widget>()!.ScreenRect;
+        var button = SceneObject.Find(ConfirmButton)!.GetComponent<Widget>()!.ScreenRect;
         _scene.Test.Drag(button.PointAt(new Vector2(0.5f)), button.PointAt(new Vector2(0.5f)) + new Vector2(0, 60), 10);
         Assert.Equal(tilted, _step.mouseDragFactor, 3);
 

@@ -1,10 +1,12 @@
 using Tethervale.Engine;
 using Tethervale.Engine.UI;
+using N = AnchorageDeviceStep.Names;
 
 namespace Tethervale.Game.Tests.Steps.AnchorageDevices;
 
 public sealed class AnchorageDeviceTests : IDisposable
 {
+    private const string ConfirmButton = N.Confirm + "/" + N.ConfirmButton;
     private readonly StepScene _scene = new();
     private readonly SelectAnchorDeviceController _step;
 
@@ -35,13 +37,13 @@ public sealed class AnchorageDeviceTests : IDisposable
 
     public static TheoryData<AnchorPointType, string, AnchorageDevice, string, string> Choices => new()
     {
-        { AnchorPointType.Column, "AnchorageOptions3/FixedBeamClampOption", AnchorageDevice.BeamClamp, "Select Fixed Beam Clamp?", "good" },
-        { AnchorPointType.IBeam, "AnchorageOptions3/SlidingBeamClampOption", AnchorageDevice.BeamClamp, "Select Sliding Beam Clamp?", "good" },
-        { AnchorPointType.IBeamOpenEnd, "AnchorageOptions3/SlidingBeamClampOption", AnchorageDevice.BeamClamp, "Select Sliding Beam Clamp?", "bad" },
-        { AnchorPointType.IBeamOpenEnd, "AnchorageOptions3/CrossArmStrapOption", AnchorageDevice.CrossArmStrap, "Select Cross Arm Strap?", "good" },
-        { AnchorPointType.IBeam, "AnchorageOptions3/LanyardOption", AnchorageDevice.Lanyard, "Select Lanyard?", "bad" },
-        { AnchorPointType.HandRail, "AnchorageOptions2/CrossArmStrapOption", AnchorageDevice.CrossArmStrap, "Select Cross Arm Strap?", "bad" },
-        { AnchorPointType.DuctWork, "AnchorageOptions2/LanyardOption", AnchorageDevice.Lanyard, "Select Lanyard?", "bad" },
+        { AnchorPointType.Column, $"{N.ThreeOptions}/{N.FixedBeamClamp}", AnchorageDevice.BeamClamp, "Select Fixed Beam Clamp?", "good" },
+        { AnchorPointType.IBeam, $"{N.ThreeOptions}/{N.SlidingBeamClamp}", AnchorageDevice.BeamClamp, "Select Sliding Beam Clamp?", "good" },
+        { AnchorPointType.IBeamOpenEnd, $"{N.ThreeOptions}/{N.SlidingBeamClamp}", AnchorageDevice.BeamClamp, "Select Sliding Beam Clamp?", "bad" },
+        { AnchorPointType.IBeamOpenEnd, $"{N.ThreeOptions}/{N.CrossArmStrap}", AnchorageDevice.CrossArmStrap, "Select Cross Arm Strap?", "good" },
+        { AnchorPointType.IBeam, $"{N.ThreeOptions}/{N.Lanyard}", AnchorageDevice.Lanyard, "Select Lanyard?", "bad" },
+        { AnchorPointType.HandRail, $"{N.TwoOptions}/{N.CrossArmStrap}", AnchorageDevice.CrossArmStrap, "Select Cross Arm Strap?", "bad" },
+        { AnchorPointType.DuctWork, $"{N.TwoOptions}/{N.Lanyard}", AnchorageDevice.Lanyard, "Select Lanyard?", "bad" },
     };
 
     [Theory]
@@ -53,18 +55,18 @@ public sealed class AnchorageDeviceTests : IDisposable
         _scene.Test.Seconds(0.5f);
 
         Tap(option);
-        Assert.Equal(question, SceneObject.Find("AnchorageConfirm/AnchorageConfirmButton")!.GetComponentInChildren<Label>()!.Text);
-        Tap("AnchorageConfirm/AnchorageConfirmButton");
+        Assert.Equal(question, SceneObject.Find(ConfirmButton)!.GetComponentInChildren<Label>()!.Text);
+        Tap(ConfirmButton);
 
         Assert.Equal(device, _scene.State.selectedAnchorageDevice);
         Assert.Equal(award, _scene.Award);
-        Assert.False(Shown("AnchorageOptions3") || Shown("AnchorageOptions2") || Shown("AnchorageConfirm"));
+        Assert.False(Shown(N.ThreeOptions) || Shown(N.TwoOptions) || Shown(N.Confirm));
     }
 
     [Theory]
-    [InlineData(AnchorPointType.Column, "AnchorageOptions3", "FixedBeamClampOption")]
-    [InlineData(AnchorPointType.IBeamOpenEnd, "AnchorageOptions3", "SlidingBeamClampOption")]
-    [InlineData(AnchorPointType.SprinklerPipe, "AnchorageOptions2", null)]
+    [InlineData(AnchorPointType.Column, N.ThreeOptions, N.FixedBeamClamp)]
+    [InlineData(AnchorPointType.IBeamOpenEnd, N.ThreeOptions, N.SlidingBeamClamp)]
+    [InlineData(AnchorPointType.SprinklerPipe, N.TwoOptions, null)]
     public void The_panel_matches_the_number_of_devices_and_the_clamp_matches_the_anchor(AnchorPointType anchor, string panel, string? clamp)
     {
         ChosenAnchor(anchor);
@@ -72,7 +74,7 @@ public sealed class AnchorageDeviceTests : IDisposable
         _scene.Test.Seconds(0.5f);
 
         Assert.True(Shown(panel));
-        Assert.False(Shown(panel == "AnchorageOptions3" ? "AnchorageOptions2" : "AnchorageOptions3"));
+        Assert.False(Shown(panel == N.ThreeOptions ? N.TwoOptions : N.ThreeOptions));
         if (clamp is not null) Assert.NotNull(SceneObject.Find($"{panel}/{clamp}"));
     }
 
@@ -83,10 +85,10 @@ public sealed class AnchorageDeviceTests : IDisposable
         _scene.Enter();
         _scene.Test.Seconds(0.5f);
 
-        Tap("AnchorageOptions3/CrossArmStrapOption");
-        Tap("AnchorageOptions3/LanyardOption");
-        Assert.Equal("Select Lanyard?", SceneObject.Find("AnchorageConfirm/AnchorageConfirmButton")!.GetComponentInChildren<Label>()!.Text);
-        Tap("AnchorageConfirm/AnchorageConfirmButton");
+        Tap($"{N.ThreeOptions}/{N.CrossArmStrap}");
+        Tap($"{N.ThreeOptions}/{N.Lanyard}");
+        Assert.Equal("Select Lanyard?", SceneObject.Find(ConfirmButton)!.GetComponentInChildren<Label>()!.Text);
+        Tap(ConfirmButton);
 
         Assert.Equal(AnchorageDevice.Lanyard, _scene.State.selectedAnchorageDevice);
         Assert.Equal("bad", _scene.Award);
@@ -99,7 +101,7 @@ public sealed class AnchorageDeviceTests : IDisposable
         _scene.Enter();
         _scene.Test.Seconds(0.5f);
 
-        Assert.False(SceneObject.Find("AnchorageConfirm/AnchorageConfirmButton")!.GetComponent<Button>()!.IsEnabled);
+        Assert.False(SceneObject.Find(ConfirmButton)!.GetComponent<Button>()!.IsEnabled);
         Assert.Equal(AnchorageDevice.None, _scene.State.selectedAnchorageDevice);
         Assert.Equal("none", _scene.Award);
     }

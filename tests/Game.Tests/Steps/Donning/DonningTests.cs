@@ -38,7 +38,7 @@ public sealed class DonningTests : IDisposable
 
     private void TapStrap(string area) => _scene.Test.Tap(area);
 
-    private void TapDone() => _scene.Test.Tap("DonningUI/DonningConfirm");
+    private void TapDone() => _scene.Test.Tap(DonningStep.Names.Ui + "/" + DonningStep.Names.Confirm);
 
     private static bool AllRight(List<HarnessFailurePoint> shown) => shown.All(f => f == HarnessFailurePoint.None);
 
@@ -69,9 +69,9 @@ public sealed class DonningTests : IDisposable
         DressUntil(shown => shown.Count(f => f != HarnessFailurePoint.None) >= 2 && !shown.Contains(HarnessFailurePoint.MainStrap) && !shown.Contains(HarnessFailurePoint.DRing));
         TurnToFace(0.5f);
         var faults = Shown.ToList();
-        if (faults.Any(f => f is HarnessFailurePoint.ChestStrapLoose or HarnessFailurePoint.ChestStrapHigh)) TapStrap("ChestStrapArea");
-        if (faults.Any(f => f is HarnessFailurePoint.LeftLegLoose or HarnessFailurePoint.LeftLegUnbuckled)) TapStrap("LeftLegStrapArea");
-        if (faults.Any(f => f is HarnessFailurePoint.RightLegLoose or HarnessFailurePoint.RightLegUnbuckled)) TapStrap("RightLegStrapArea");
+        if (faults.Any(f => f is HarnessFailurePoint.ChestStrapLoose or HarnessFailurePoint.ChestStrapHigh)) TapStrap(WorkerHarness.Names.ChestStrapArea);
+        if (faults.Any(f => f is HarnessFailurePoint.LeftLegLoose or HarnessFailurePoint.LeftLegUnbuckled)) TapStrap(WorkerHarness.Names.LeftLegStrapArea);
+        if (faults.Any(f => f is HarnessFailurePoint.RightLegLoose or HarnessFailurePoint.RightLegUnbuckled)) TapStrap(WorkerHarness.Names.RightLegStrapArea);
 
         Assert.True(AllRight(Shown));
         Assert.All(_donning.activeIssues, s => Assert.True(s.modelPiece!.ActiveSelf));
@@ -86,7 +86,7 @@ public sealed class DonningTests : IDisposable
         DressUntil(shown => shown.Contains(HarnessFailurePoint.DRing));
         TurnToFace(1f);
 
-        TapStrap("MainStrapArea");
+        TapStrap(WorkerHarness.Names.MainStrapArea);
 
         Assert.DoesNotContain(HarnessFailurePoint.DRing, Shown);
         Assert.True(_donning.mainStrapGood.modelPiece!.ActiveSelf);
@@ -99,9 +99,9 @@ public sealed class DonningTests : IDisposable
         DressUntil(shown => shown[0] != HarnessFailurePoint.None);
         TurnToFace(0.5f);
 
-        TapStrap("ChestStrapArea");
+        TapStrap(WorkerHarness.Names.ChestStrapArea);
         var afterFirst = _donning.activeIssues.Count;
-        TapStrap("ChestStrapArea");
+        TapStrap(WorkerHarness.Names.ChestStrapArea);
 
         Assert.False(_donning.chestCollider!.Enabled);
         Assert.Equal(afterFirst, _donning.activeIssues.Count);
@@ -113,7 +113,7 @@ public sealed class DonningTests : IDisposable
         DressUntil(AllRight);
         TurnToFace(0.5f);
 
-        TapStrap("LeftLegStrapArea");
+        TapStrap(WorkerHarness.Names.LeftLegStrapArea);
 
         Assert.Equal(2, _donning.activeIssues.Count(s => s == _donning.leftLegStrapGood));
         TapDone();

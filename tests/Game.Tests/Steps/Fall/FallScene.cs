@@ -28,7 +28,7 @@ internal sealed class FallScene : IDisposable
         Game.pointsForFail = -20;
         Ads = new SceneObject("Ads").AddComponent<DynamicAdManager>();
         Fall = FallStep.Build(forceEndDeadline: forceEndDeadline);
-        var step = new GameStep { stepName = "Fall" };
+        var step = new GameStep { stepName = TrainingSteps.Names.Fall };
         step.stepStartEvents.Add(Fall, nameof(TheFallController.StartStep));
         Game.gameSteps.Add(step);
         var pose = FallStep.CameraPose(FallStep.DefaultSite);
@@ -72,7 +72,7 @@ internal sealed class FallScene : IDisposable
     /// <summary>Runs until the results are up.</summary>
     public bool UntilResults(int maxFrames = 2000) => Host.Until(() => Fall.resultsProblemLabel!.Text.Length > 0 && Fall.spawnedBuilding is null, maxFrames);
 
-    public void TapOK() => Host.Tap("ResultsOK");
+    public void TapOK() => Host.Tap(FallResultsPanel.Names.Ok);
 
     public void Dispose()
     {

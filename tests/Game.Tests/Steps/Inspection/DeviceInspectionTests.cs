@@ -30,7 +30,7 @@ public sealed class DeviceInspectionTests : IDisposable
         var shown = C.possibleIssues.Count(o => o.ActiveInHierarchy);
         Assert.InRange(shown, 2, 3);
 
-        _s.T.Tap("AcceptButton");
+        _s.T.Tap(InspectionStep.Names.AcceptButton);
 
         Assert.True(_s.State.connectorIsDamaged);
         Assert.False(_s.State.harnessIsDamaged);
@@ -44,7 +44,7 @@ public sealed class DeviceInspectionTests : IDisposable
         _s.State.selectedConnectorDevice = ConnectorDevice.SelfRetractingLanyard5;
         _s.Start();
         _s.T.Seconds(1.4f);
-        _s.T.Tap("AcceptButton");
+        _s.T.Tap(InspectionStep.Names.AcceptButton);
         _s.T.Seconds(1);
         _s.Game.EndCurrentStep();
         _s.State.selectedConnectorDevice = ConnectorDevice.WebLanyard6;
@@ -54,7 +54,7 @@ public sealed class DeviceInspectionTests : IDisposable
         Assert.Equal(0, _s.Game.currentStep);
         Assert.Equal("6FootWebLanyard", C.currentDevice!.Name);
         Assert.Equal(C.harnessMiddlePos, C.currentDevice.Transform.LocalPosition);
-        Assert.NotEqual(0, SceneObject.Find("5FootSelfRetractingLifeline")!.Transform.LocalPosition.X);
+        Assert.NotEqual(0, C._5FootSelfRetracting!.Transform.LocalPosition.X);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class DeviceInspectionTests : IDisposable
         C.SlideLanyard(near);
         _s.T.Frames(2);
 
-        _s.T.Tap("6FootRopeLanyard/Figure/" + issue.Name);
+        _s.T.Tap(issue.SceneObject);
         _s.T.Seconds(C.lerpTime + 0.1f);
 
         Assert.Equal(C.sliderOffset - 2 * C.slideRange * issue.sliderPosition, C.draggableObject!.LocalPosition.Z, 3);

@@ -34,7 +34,7 @@ public sealed class HarnessInspectionTests : IDisposable
 
     private void Discard()
     {
-        _s.T.Tap("DiscardButton");
+        _s.T.Tap(InspectionStep.Names.DiscardButton);
         _s.T.Seconds(1 + 1.2f + 1.2f + 1.5f);
     }
 
@@ -58,7 +58,7 @@ public sealed class HarnessInspectionTests : IDisposable
         Assert.InRange(second.Count, 0, 1);
 
         if (second.Count == 1) TapDefect(second[0]);
-        else _s.T.Tap("AcceptButton");
+        else _s.T.Tap(InspectionStep.Names.AcceptButton);
         if (_s.StepEnded) return;
         Discard();
         Assert.Empty(ShownDefects());
@@ -70,7 +70,7 @@ public sealed class HarnessInspectionTests : IDisposable
         Open(1);
         WaitForHarness();
         Assert.True(C.activeIssues.Count >= 2);
-        var accept = _s.T.PointOf("AcceptButton");
+        var accept = _s.T.PointOf(InspectionStep.Names.AcceptButton);
         // The buttons stay up a moment after the verdict when the step's end actions wait.
         _s.Step.endEventsDelay = 0.5f;
 
@@ -99,7 +99,7 @@ public sealed class HarnessInspectionTests : IDisposable
         }
         Assert.Equal(0, _s.Clock.totalNumberOfCoices);
 
-        _s.T.Tap("AcceptButton");
+        _s.T.Tap(InspectionStep.Names.AcceptButton);
 
         Assert.False(_s.State.harnessIsDamaged);
         Assert.Equal((1, 1), (_s.Clock.totalNumberOfCoices, _s.Clock.correctChoicesMade));
@@ -137,11 +137,11 @@ public sealed class HarnessInspectionTests : IDisposable
         TapDefect(ShownDefects()[0]);
         _s.T.Seconds(0.5f);
 
-        _s.T.Tap("AcceptButton");
+        _s.T.Tap(InspectionStep.Names.AcceptButton);
 
         Assert.False(_s.StepEnded);
         Assert.Equal(0, _s.Clock.totalNumberOfCoices);
-        Assert.Same(SceneObject.Find("DiscardButton"), EventCamera.Current.ObjectAt(_s.T.PointOf("DiscardButton")));
+        Assert.Same(SceneObject.Find(InspectionStep.Names.DiscardButton), EventCamera.Current.ObjectAt(_s.T.PointOf(InspectionStep.Names.DiscardButton)));
     }
 
     [Fact]

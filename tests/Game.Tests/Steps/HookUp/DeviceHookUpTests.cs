@@ -44,7 +44,7 @@ public sealed class DeviceHookUpTests : IDisposable
         _s.Start();
         _s.T.Seconds(1);
 
-        _s.T.Tap("HookUpTarget");
+        _s.T.Tap(DeviceHookUpStep.Names.Target);
 
         Assert.True(C.lanyardAttached);
         Assert.True(C.fallLimitedTween!.Enabled);
@@ -70,7 +70,7 @@ public sealed class DeviceHookUpTests : IDisposable
             .Where(m => m!.ActiveInHierarchy).Select(m => m!.Name);
         Assert.Equal([model], shown);
 
-        _s.T.Tap("HookUpTarget");
+        _s.T.Tap(DeviceHookUpStep.Names.Target);
 
         var tweens = new Dictionary<string, Tweener?>
         {

@@ -1,4 +1,5 @@
 using Tethervale.Engine;
+using N = DeviceChoiceStep.Names;
 
 public sealed class DeviceChoiceTests : IDisposable
 {
@@ -74,14 +75,14 @@ public sealed class DeviceChoiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, "ShockAbsorbingLanyardButton", "Select Web Lanyard w/ Shock Absorber", ConnectorDevice.WebLanyard6ShkAbsrb3_5, 9.5f, true)]
-    [InlineData(1, "ShockAbsorbingLanyardButton", "Select Web Lanyard w/ Shock Absorber", ConnectorDevice.WebLanyard6ShkAbsrb3_5, 9.5f, false)]
-    [InlineData(0, "RetractingLanyardButton", "Select Retracting Lanyard", ConnectorDevice.SelfRetractingLanyard5, 5f, true)]
-    [InlineData(1, "RetractingLanyardButton", "Select Retracting Lanyard", ConnectorDevice.SelfRetractingLanyard5, 5f, true)]
-    [InlineData(2, "RetractingLanyardButton", "Select Retracting Lanyard", ConnectorDevice.SelfRetractingLanyard5, 5f, true)]
-    [InlineData(0, "WebLanyardButton", "Select Web Lanyard", ConnectorDevice.WebLanyard6, 6f, false)]
-    [InlineData(2, "RopeLanyardButton", "Select Rope Lanyard", ConnectorDevice.RopeLanyard6, 6f, false)]
-    [InlineData(1, "TwoLanyardsButton", "Select Two Lanyards", ConnectorDevice.TwoWebLaynards12, 12f, false)]
+    [InlineData(2, N.ShockAbsorbingLanyard, "Select Web Lanyard w/ Shock Absorber", ConnectorDevice.WebLanyard6ShkAbsrb3_5, 9.5f, true)]
+    [InlineData(1, N.ShockAbsorbingLanyard, "Select Web Lanyard w/ Shock Absorber", ConnectorDevice.WebLanyard6ShkAbsrb3_5, 9.5f, false)]
+    [InlineData(0, N.RetractingLanyard, "Select Retracting Lanyard", ConnectorDevice.SelfRetractingLanyard5, 5f, true)]
+    [InlineData(1, N.RetractingLanyard, "Select Retracting Lanyard", ConnectorDevice.SelfRetractingLanyard5, 5f, true)]
+    [InlineData(2, N.RetractingLanyard, "Select Retracting Lanyard", ConnectorDevice.SelfRetractingLanyard5, 5f, true)]
+    [InlineData(0, N.WebLanyard, "Select Web Lanyard", ConnectorDevice.WebLanyard6, 6f, false)]
+    [InlineData(2, N.RopeLanyard, "Select Rope Lanyard", ConnectorDevice.RopeLanyard6, 6f, false)]
+    [InlineData(1, N.TwoLanyards, "Select Two Lanyards", ConnectorDevice.TwoWebLaynards12, 12f, false)]
     public void Confirming_a_device_adds_its_length_records_it_and_grades_it(int height, string button, string label,
         ConnectorDevice device, float length, bool good)
     {
@@ -93,8 +94,8 @@ public sealed class DeviceChoiceTests : IDisposable
         _s.T.Tap(button);
         _s.T.Seconds(0.5f);
         Assert.Equal(label, C.buttonLabel!.Text);
-        _s.T.Tap("ConfirmDeviceButton");
-        _s.T.Tap("ConfirmDeviceButton");
+        _s.T.Tap(N.Confirm);
+        _s.T.Tap(N.Confirm);
 
         Assert.Equal(1 + length, _s.State.lineLength);
         Assert.Equal(device, _s.State.selectedConnectorDevice);
