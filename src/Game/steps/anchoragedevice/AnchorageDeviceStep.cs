@@ -26,7 +26,7 @@ public static class AnchorageDeviceStep
 
     /// <summary>Builds the step under a parent (the display stands on its origin), wires it to its entry of the step list and
     /// returns its controller.</summary>
-    /// <remarks>Needs the scene's "FallProtectionController" object to exist already. On entry nothing is chosen and the
+    /// <remarks>Needs the scene's training root object to exist already. On entry nothing is chosen and the
     /// options slide in. The camera frames the display.</remarks>
     public static SelectAnchorDeviceController Build(Transform parent, GameStep step)
     {

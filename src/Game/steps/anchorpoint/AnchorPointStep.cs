@@ -29,7 +29,7 @@ public static class AnchorPointStep
 
     /// <summary>Builds the step under a parent (layouts appear on its origin) for the scene camera, wires it to its entry of the
     /// step list and returns its controller.</summary>
-    /// <remarks>Needs the scene's "FallProtectionController" object to exist already; registers the layout templates. On entry
+    /// <remarks>Needs the scene's training root object to exist already; registers the layout templates. On entry
     /// the last layout goes, a fresh one comes and tilting is allowed. The camera looks at the layout level, unturned.</remarks>
     public static SelectAnchorPointController Build(Transform parent, GameStep step, Camera camera3D)
     {

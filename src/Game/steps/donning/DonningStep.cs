@@ -18,7 +18,7 @@ public static class DonningStep
     private const float CameraFov = 45;
 
     /// <summary>Builds the step under a parent (the worker stands on its origin), wires it to its entry of the step list and returns its controller.</summary>
-    /// <remarks>Needs the scene's "FallProtectionController" object to exist already. On entry the worker is dressed and
+    /// <remarks>Needs the scene's training root object to exist already. On entry the worker is dressed and
     /// may be turned, and the controls show; after the verdict they hide. The camera frames the worker.</remarks>
     public static BuckleAndTightenController Build(Transform parent, GameStep step)
     {
