@@ -11,7 +11,7 @@ public sealed class FallYardTests
         t.Host.LoadSceneNow(MainScene.Name);
         t.Frames(2);
         var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
-        var yard = SceneObject.Find("TheFall")!.Transform.Find("Yard")!.SceneObject;
+        var yard = SceneObject.Find(FallStep.Names.Root)!.Transform.Find(FallStep.Names.Yard)!.SceneObject;
         Assert.False(yard.ActiveSelf);
 
         var fall = game.gameSteps.FindIndex(s => s.stepName == TrainingSteps.Names.Fall);
