@@ -21,7 +21,8 @@ public sealed partial class PhysicsWorld
         foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>())
         {
             if (!c.IsInWorld || OwnerOf(c) != rb) continue;
-            Detach(c);
+            // The collider stood alone or belonged to a body further up; its old body must not stay behind.
+            Leave(c);
             Attach(c, body);
         }
         body.Body.SetMassInertia(rb.Mass);
@@ -59,12 +60,10 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveCollider(Collider c)
     {
-        if (c.Body is not { } body) return;
+        if (c.Body is null) return;
         ForgetPairsOf(c);
         _colliderById.Remove(c.Id);
-        Detach(c);
-        if (body.Owner is null) RemoveBody(body);
-        else if (body.Colliders.Count > 0) body.Body.SetMassInertia(body.Owner.Mass);
+        Leave(c);
     }
 
     internal void RebuildCollider(Collider c)
@@ -122,6 +121,15 @@ public sealed partial class PhysicsWorld
         _colliderByShape[shape.ShapeId] = c;
         c.Shape = shape;
         c.Body = body;
+    }
+
+    /// <summary>Takes the collider off its body; a lone collider's body goes with it, an owned body keeps its mass.</summary>
+    private void Leave(Collider c)
+    {
+        if (c.Body is not { } body) return;
+        Detach(c);
+        if (body.Owner is null) RemoveBody(body);
+        else if (body.Colliders.Count > 0) body.Body.SetMassInertia(body.Owner.Mass);
     }
 
     private void Detach(Collider c)

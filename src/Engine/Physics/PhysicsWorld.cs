@@ -41,6 +41,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         set => _world.Gravity = PhysicsMath.ToJ(value);
     }
 
+    /// <summary>Bodies in the physics library's world now, the static bodies of lone colliders included.</summary>
+    public int BodyCount => _world.RigidBodies.Count;
+
     /// <summary>Physics steps taken by this world.</summary>
     public long StepCount { get; private set; }
 

@@ -137,4 +137,30 @@ public class BodyTests
 
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void Destroyed_bodies_and_rag_dolls_leave_the_physics_world_empty_as_before()
+    {
+        using var t = new TestHost();
+        PhysicsScene.Floor();
+        var world = PhysicsWorld.Of(t.Host);
+        t.Frames(2);
+        var before = world.BodyCount;
+
+        for (var round = 0; round < 3; round++)
+        {
+            // Colliders added before their body, a body switched off and on, and jointed parts: the ways bodies are made.
+            var box = PhysicsScene.Box("Box", new Vector3(0, 2, 0));
+            box.Enabled = false;
+            box.Enabled = true;
+            var doll = RagDoll.Build(new Vector3(2, 2, 0));
+            t.GameSeconds(0.5f);
+            Assert.True(world.BodyCount > before);
+
+            SceneObject.Destroy(box.SceneObject);
+            SceneObject.Destroy(doll);
+            t.Frames(2);
+            Assert.Equal(before, world.BodyCount);
+        }
+    }
 }
