@@ -65,6 +65,42 @@ public sealed class HostileInputTests(ServerFixture server) : IClassFixture<Serv
         }
     }
 
+    public static TheoryData<string, int> MissingArgumentCodes => new()
+    {
+        { "/lumers/login", 10501 }, { "/lumers/getprofile", 10601 }, { "/lumers/registergame", 10701 }, { "/lumers/event", 10801 },
+        { "/lumers/refreshtoken", 10901 }, { "/lumers/getad", 12301 }, { "/lumers/sendcertificateemail", 12201 },
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingArgumentCodes))]
+    public async Task Texts_that_are_not_valid_unicode_make_a_malformed_body(string path, int missingArguments)
+    {
+        static byte[] EveryMember(byte[] text)
+        {
+            var body = new List<byte>();
+            body.AddRange("{"u8.ToArray());
+            foreach (var name in new[] { "email", "password", "accessToken", "refreshToken", "game", "adid", "zip", "lmid", "gameID", "firstName" })
+            {
+                body.AddRange(System.Text.Encoding.UTF8.GetBytes($"\"{name}\": \""));
+                body.AddRange(text);
+                body.AddRange("\","u8.ToArray());
+            }
+            body.AddRange("\"events\": [{\"event\": \""u8.ToArray());
+            body.AddRange(text);
+            body.AddRange("\", \"data\": {}}]}"u8.ToArray());
+            return [.. body];
+        }
+        byte[][] texts = ["\\ud800"u8.ToArray(), "a\\udfffb"u8.ToArray(), [0xFF, 0xFE], [0xC0, 0x80], [0xED, 0xA0, 0x80]];
+        foreach (var text in texts)
+        {
+            var reply = await Client.PostAsync(path, EveryMember(text));
+            Assert.Equal((HttpStatusCode.OK, missingArguments), (reply.Status, reply.Code));
+        }
+        var badName = await Client.PostAsync(path, "{\"\\ud800\": 1, \"email\": \"a@b.com\", \"accessToken\": \"x\"}");
+        Assert.Equal((HttpStatusCode.OK, missingArguments), (badName.Status, badName.Code));
+        Assert.DoesNotContain(server.Log.Lines, l => l.Contains("InvalidOperationException", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task Duplicate_members_and_deep_nesting_are_not_accepted()
     {

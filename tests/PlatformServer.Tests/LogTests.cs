@@ -1,3 +1,5 @@
+using System.Net;
+using Microsoft.EntityFrameworkCore;
 using Tethervale.PlatformServer.Tests.Support;
 
 namespace Tethervale.PlatformServer.Tests;
@@ -25,6 +27,25 @@ public sealed class LogTests(ServerFixture server) : IClassFixture<ServerFixture
         foreach (var secret in new[] { ServerFixture.Password, "a wrong secret", access, refresh, ServerFixture.ApiKey, "a wrong api key", ServerFixture.GeocodingKey })
         {
             Assert.DoesNotContain(lines, l => l.Contains(secret, StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public async Task A_request_whose_handler_threw_is_logged_with_the_status_it_was_answered()
+    {
+        var broken = new ServerFixture();
+        await broken.InitializeAsync();
+        try
+        {
+            await broken.QueryAsync(db => db.Database.ExecuteSqlRawAsync("ALTER TABLE \"Games\" RENAME TO \"GamesAside\""));
+            using var response = await broken.Http.GetAsync(new Uri("/games", UriKind.Relative));
+            Assert.Equal(HttpStatusCode.InternalServerError, response.StatusCode);
+            Assert.Contains(broken.Log.Lines, l => l.Contains("GET /games 500", StringComparison.Ordinal));
+            Assert.DoesNotContain(broken.Log.Lines, l => l.Contains("GET /games 200", StringComparison.Ordinal));
+        }
+        finally
+        {
+            await broken.DisposeAsync();
         }
     }
 }

@@ -42,17 +42,54 @@ public sealed class LumersBody
             }
             if (length > limit) return (null, true);
             using var document = JsonDocument.Parse(buffer.AsMemory(0, length), ParseOptions);
-            return document.RootElement.ValueKind == JsonValueKind.Object
+            return document.RootElement.ValueKind == JsonValueKind.Object && HoldsOnlyValidTexts(document.RootElement)
                 ? (new LumersBody(document.RootElement.Clone()), false)
                 : (null, false);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // The duplicate-name check of the parser unescapes names and throws on a lone surrogate in one.
             return (null, false);
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>
+    /// False when a name or a text is not valid Unicode (invalid UTF-8, or an escaped lone surrogate): reading it
+    /// would throw, so such a body counts as malformed. The parser limits the depth, so the walk stays shallow.
+    /// </summary>
+    private static bool HoldsOnlyValidTexts(JsonElement element)
+    {
+        try
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.String:
+                    _ = element.GetString();
+                    return true;
+                case JsonValueKind.Object:
+                    foreach (var member in element.EnumerateObject())
+                    {
+                        _ = member.Name;
+                        if (!HoldsOnlyValidTexts(member.Value)) return false;
+                    }
+                    return true;
+                case JsonValueKind.Array:
+                    foreach (var item in element.EnumerateArray())
+                    {
+                        if (!HoldsOnlyValidTexts(item)) return false;
+                    }
+                    return true;
+                default:
+                    return true;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 

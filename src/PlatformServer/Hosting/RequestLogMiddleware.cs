@@ -13,17 +13,24 @@ internal sealed class RequestLogMiddleware(RequestDelegate next, ILogger<Request
     public async Task InvokeAsync(HttpContext context)
     {
         var started = Stopwatch.GetTimestamp();
+        var threw = false;
         try
         {
             await next(context);
+        }
+        catch
+        {
+            threw = true;
+            throw;
         }
         finally
         {
             if (log.IsEnabled(LogLevel.Information))
             {
+                // A handler that threw before answering is answered 500 by the server after this line is written.
+                var status = threw && !context.Response.HasStarted ? StatusCodes.Status500InternalServerError : context.Response.StatusCode;
                 log.LogInformation("{Method} {Path} {Status} {Elapsed:F1} ms", context.Request.Method,
-                    MaskTokens(context.Request.Path.Value ?? ""), context.Response.StatusCode,
-                    Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                    MaskTokens(context.Request.Path.Value ?? ""), status, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
         }
     }

@@ -55,13 +55,16 @@ public sealed class GameClient(HttpClient http, string apiKey)
         return (reply.Data.GetProperty("accessToken").GetString()!, reply.Data.GetProperty("refreshToken").GetString()!);
     }
 
-    public async Task<ApiReply> PostAsync(string path, string body, string? key = null)
+    public Task<ApiReply> PostAsync(string path, string body, string? key = null) =>
+        PostAsync(path, Encoding.UTF8.GetBytes(body), key);
+
+    /// <summary>Posts the bytes as they are, for bodies that are not valid UTF-8.</summary>
+    public async Task<ApiReply> PostAsync(string path, byte[] body, string? key = null, Action<HttpRequestMessage>? adjust = null)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, path)
-        {
-            Content = new StringContent(body, Encoding.UTF8, "application/json"),
-        };
+        using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new ByteArrayContent(body) };
+        request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
         request.Headers.Add("x-api-key", key ?? apiKey);
+        adjust?.Invoke(request);
         using var response = await http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();
         var code = 0;
