@@ -1,22 +1,30 @@
 using Microsoft.EntityFrameworkCore;
 using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Data.Entities;
+using Tethervale.PlatformServer.Hosting;
 using Tethervale.PlatformServer.Mail;
+using Microsoft.Extensions.Options;
 
 namespace Tethervale.PlatformServer.Accounts;
 
 /// <summary>Forgotten passwords: a link by e-mail that lets the owner of the address choose a new one, once.</summary>
 public sealed class PasswordResetService(PlatformDbContext db, AccountService accounts, MailOutbox outbox, WriteGate gate,
-    TimeProvider clock)
+    TimeProvider clock, IOptions<ServerSettings> settings)
 {
     public const string PathPrefix = "/changepassword/reset/";
     private static readonly TimeSpan LinkLifetime = TimeSpan.FromHours(1);
     private const int OpenLinksPerAccount = 3;
 
-    /// <summary>Mails a link when the address has an account; says nothing either way, so addresses cannot be probed.</summary>
-    public async Task RequestAsync(string email, string siteBase, CancellationToken ct)
+    /// <summary>Whether links can be mailed: only with a configured public address, never one a request named.</summary>
+    public bool CanMailLinks => !string.IsNullOrWhiteSpace(settings.Value.PublicBaseUrl);
+
+    /// <summary>
+    /// Mails a link when the address has an account; says nothing either way, so addresses cannot be probed.
+    /// Does nothing unless <see cref="CanMailLinks"/>.
+    /// </summary>
+    public async Task RequestAsync(string email, CancellationToken ct)
     {
-        if (!AccountInput.IsValidEmail(email.Trim())) return;
+        if (!CanMailLinks || !AccountInput.IsValidEmail(email.Trim())) return;
         var account = await accounts.FindByEmailAsync(email, ct);
         if (account is null) return;
         var now = clock.GetUtcNow();
@@ -25,6 +33,7 @@ public sealed class PasswordResetService(PlatformDbContext db, AccountService ac
         {
             return;
         }
+        var siteBase = settings.Value.PublicBaseUrl!.TrimEnd('/');
         var token = TokenService.NewToken();
         using (await gate.EnterAsync(ct))
         {

@@ -12,10 +12,10 @@ public sealed class SiteLinks
 
     private SiteLinks(string baseUrl) => _base = baseUrl;
 
-    /// <summary>This server's address as others reach it, without a trailing slash.</summary>
-    public string Base => _base;
-
-    /// <summary>Bound as a handler parameter: the configured public address, or the one the request came to.</summary>
+    /// <summary>
+    /// Bound as a handler parameter: the configured public address, or the one the request came to (its host
+    /// is one of the allowed hosts, or the request was refused before it got here).
+    /// </summary>
     public static ValueTask<SiteLinks?> BindAsync(HttpContext context)
     {
         var configured = context.RequestServices.GetRequiredService<IOptions<ServerSettings>>().Value.PublicBaseUrl;

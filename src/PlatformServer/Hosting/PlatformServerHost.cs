@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
 
 namespace Tethervale.PlatformServer.Hosting;
 
@@ -27,7 +28,11 @@ public static class PlatformServerHost
             throw;
         }
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!;
-        return new RunningPlatformServer(app, addresses.Addresses.First().TrimEnd('/'));
+        var baseUrl = addresses.Addresses.First().TrimEnd('/');
+        // A server inside another program is reached at the address it bound (a free port when asked for port 0).
+        var settings = app.Services.GetRequiredService<IOptions<ServerSettings>>().Value;
+        if (string.IsNullOrWhiteSpace(settings.PublicBaseUrl)) settings.PublicBaseUrl = baseUrl;
+        return new RunningPlatformServer(app, baseUrl);
     }
 
     /// <summary>Brings the database schema up to date; run once before the server starts listening.</summary>

@@ -11,7 +11,10 @@ public sealed class ServerSettings
     public string? DataFolder { get; set; }
     /// <summary>"sqlite" or "postgres"; when unset, read from the shape of the connection string.</summary>
     public string? Database { get; set; }
-    /// <summary>Base of the absolute links in answers (pictures, sponsor pages); the request's host when unset.</summary>
+    /// <summary>
+    /// Base of the absolute links in answers and mails. Answers use the request's (allowed) host when unset;
+    /// password links are not mailed then. A server started inside another program uses its bound address.
+    /// </summary>
     public string? PublicBaseUrl { get; set; }
     /// <summary>Key the reverse-geocoding endpoint checks; every lookup is refused while unset.</summary>
     public string? GeocodingKey { get; set; }

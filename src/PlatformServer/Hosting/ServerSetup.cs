@@ -39,6 +39,7 @@ internal static class ServerSetup
         var services = builder.Services;
         services.AddSingleton(Options.Create(settings));
         services.AddSingleton(clock);
+        AllowedHosts.Add(services, builder.Configuration, settings);
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;

@@ -42,6 +42,9 @@ internal static class AccountPages
     public static string ForgotSent() => Page("Check your e-mail", Card("Check your e-mail",
         Notice("If an account with this address exists, we have sent it a link to choose a new password. The link works for one hour.")));
 
+    public static string ForgotUnavailable() => Page("Password links", Card("Password links cannot be sent",
+        Error("This server has no public address set, so it cannot mail password links. Please ask its administrator.")));
+
     public static string Reset(string action, AntiforgeryTokenSet tokens, string? error) => Page("New password", Card(
         "Choose a new password", Error(error) + Form(action, tokens, NewPasswordFields(), "Save the new password")));
 

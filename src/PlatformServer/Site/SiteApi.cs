@@ -82,7 +82,7 @@ public static class SiteApi
     }
 
     private static async Task<ContentHttpResult> ForgotPasswordAsync(HttpContext context, IAntiforgery antiforgery,
-        PasswordResetService resets, SiteLinks links, CancellationToken ct)
+        PasswordResetService resets, CancellationToken ct)
     {
         var form = await ReadCheckedFormAsync(context, antiforgery);
         if (form is null)
@@ -90,7 +90,8 @@ public static class SiteApi
             return Page(AccountPages.ChangePassword(antiforgery.GetAndStoreTokens(context), "", AccountPages.ExpiredForm()),
                 StatusCodes.Status400BadRequest);
         }
-        await resets.RequestAsync(Value(form, "email"), links.Base, ct);
+        if (!resets.CanMailLinks) return Page(AccountPages.ForgotUnavailable(), StatusCodes.Status503ServiceUnavailable);
+        await resets.RequestAsync(Value(form, "email"), ct);
         return Page(AccountPages.ForgotSent());
     }
 

@@ -8,9 +8,11 @@ public sealed partial class SiteBrowser : IDisposable
 {
     private readonly HttpClient _http;
 
-    public SiteBrowser(string baseUrl)
+    /// <summary>A browser on the site at <paramref name="baseUrl"/>; <paramref name="host"/> replaces the Host header it sends.</summary>
+    public SiteBrowser(string baseUrl, string? host = null)
     {
         _http = new HttpClient(new HttpClientHandler { CookieContainer = new CookieContainer() }) { BaseAddress = new Uri(baseUrl) };
+        if (host is not null) _http.DefaultRequestHeaders.Host = host;
     }
 
     public async Task<(HttpStatusCode Status, string Html)> GetAsync(string path)
