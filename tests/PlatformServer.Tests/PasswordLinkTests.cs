@@ -16,7 +16,7 @@ public sealed class PasswordLinkTests(ServerFixture server) : IClassFixture<Serv
     public async Task A_request_naming_a_foreign_host_is_refused_and_mails_nothing()
     {
         var email = await server.NewAccountAsync();
-        using var browser = new SiteBrowser(server.BaseUrl, host: "attacker.example");
+        using var browser = new SiteBrowser(server.BaseUrl, ("Host", "attacker.example"));
         var (status, _) = await browser.GetAsync("/changepassword");
         Assert.Equal(HttpStatusCode.BadRequest, status);
         await browser.SubmitForgotAsync(email);

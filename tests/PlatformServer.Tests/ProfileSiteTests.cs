@@ -57,7 +57,7 @@ public sealed class ProfileSiteTests(ServerFixture server) : IClassFixture<Serve
         var (status, html) = await _browser.SubmitAsync("/signup/", SignupFields(email), withAntiforgery: false);
         Assert.Equal(HttpStatusCode.BadRequest, status);
         Assert.Contains("did not come from this site", html, StringComparison.Ordinal);
-        Assert.Equal(10503, (await server.Client.LoginAsync(email, "a good password")).Code);
+        Assert.Equal(10504, (await server.Client.LoginAsync(email, "a good password")).Code);
     }
 
     [Fact]

@@ -47,26 +47,26 @@ public sealed class ResultCodeTests(ServerFixture server) : IClassFixture<Server
     }
 
     [Fact]
-    public async Task Login_tells_an_unknown_or_malformed_address_from_a_wrong_password()
+    public async Task Login_tells_only_a_malformed_address_from_a_wrong_password()
     {
         var email = await server.NewAccountAsync();
-        Assert.Equal(10503, (await Client.LoginAsync("nobody@example.com", ServerFixture.Password)).Code);
+        Assert.Equal(10504, (await Client.LoginAsync("nobody@example.com", ServerFixture.Password)).Code);
         Assert.Equal(10503, (await Client.LoginAsync("not an address", ServerFixture.Password)).Code);
         Assert.Equal(10504, (await Client.LoginAsync(email, "wrong password")).Code);
         Assert.Equal(10500, (await Client.LoginAsync(email.ToUpperInvariant(), ServerFixture.Password)).Code);
     }
 
     [Fact]
-    public async Task Repeated_wrong_passwords_lock_the_account_for_a_while()
+    public async Task Wrong_passwords_slow_the_address_down_whatever_forwarded_address_an_untrusted_peer_names()
     {
         var email = await server.NewAccountAsync();
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < 6; i++)
         {
-            Assert.Equal(10504, (await Client.LoginAsync(email, "wrong password")).Code);
+            Assert.Equal(10504, (await new GameClient(server.Http, ServerFixture.ApiKey, $"203.0.113.{i}").LoginAsync(email, "guess")).Code);
         }
-        var locked = await Client.LoginAsync(email, ServerFixture.Password);
-        Assert.Equal((HttpStatusCode.TooManyRequests, 10504), (locked.Status, locked.Code));
-        server.Clock.Advance(TimeSpan.FromMinutes(16));
+        var held = await new GameClient(server.Http, ServerFixture.ApiKey, "203.0.113.99").LoginAsync(email, ServerFixture.Password);
+        Assert.Equal((HttpStatusCode.OK, 10504), (held.Status, held.Code));
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(10500, (await Client.LoginAsync(email, ServerFixture.Password)).Code);
     }
 

@@ -73,9 +73,18 @@ public sealed class AccountService(PlatformDbContext db, IPasswordHasher<Account
         return db.Accounts.FirstOrDefaultAsync(a => a.NormalizedEmail == normalized, ct);
     }
 
-    /// <summary>Checks a password; a hash made with older settings is renewed on the way.</summary>
-    public async Task<bool> CheckPasswordAsync(Account account, string password, CancellationToken ct)
+    /// <summary>
+    /// Checks a password; a hash made with older settings is renewed on the way. Without an account the check
+    /// still hashes, against a stand-in, so that it takes as long, and fails.
+    /// </summary>
+    public async Task<bool> CheckPasswordAsync(Account? account, string password, CancellationToken ct)
     {
+        if (password.Length > FieldLimits.Password) return false;
+        if (account is null)
+        {
+            hasher.VerifyHashedPassword(StandIn.Account, StandIn.Hash(hasher), password);
+            return false;
+        }
         var result = hasher.VerifyHashedPassword(account, account.PasswordHash, password);
         if (result == PasswordVerificationResult.SuccessRehashNeeded)
         {
@@ -94,12 +103,8 @@ public sealed class AccountService(PlatformDbContext db, IPasswordHasher<Account
     {
         if (!AccountInput.IsValidEmail(email.Trim())) return AccountChange.InvalidEmail;
         var account = await FindByEmailAsync(email, ct);
-        if (account is null) return AccountChange.NotFound;
-        if (currentPassword.Length > Data.FieldLimits.Password || !await CheckPasswordAsync(account, currentPassword, ct))
-        {
-            return AccountChange.WrongPassword;
-        }
-        return await SetPasswordAsync(account, newPassword, ct);
+        if (!await CheckPasswordAsync(account, currentPassword, ct)) return AccountChange.WrongPassword;
+        return await SetPasswordAsync(account!, newPassword, ct);
     }
 
     /// <summary>Sets a new password and ends every sign-in of the account.</summary>
@@ -130,6 +135,19 @@ public sealed class AccountService(PlatformDbContext db, IPasswordHasher<Account
                 .SetProperty(a => a.ZipCode, zipCode.Trim().ToUpperInvariant()), ct);
             return changed == 1 ? AccountChange.Done : AccountChange.NotFound;
         }
+    }
+
+    /// <summary>The account and hash the check runs against when there is no account.</summary>
+    private static class StandIn
+    {
+        public static readonly Account Account = new()
+        {
+            Lmid = "", Email = "", NormalizedEmail = "", PasswordHash = "", FirstName = "", LastName = "", ZipCode = "",
+        };
+
+        private static string? _hash;
+
+        public static string Hash(IPasswordHasher<Account> hasher) => _hash ??= hasher.HashPassword(Account, Guid.NewGuid().ToString("N"));
     }
 
     private static AccountChange CheckDetails(string firstName, string lastName, string zipCode)

@@ -15,12 +15,16 @@ public static class AccountApi
     public static void MapAccountApi(this IEndpointRouteBuilder app)
     {
         var group = app.MapLumersGroup();
-        group.MapLumersPost("/login", ResultCodes.Login, LoginAsync).RequireRateLimiting(ServerSetup.LoginRateLimitPolicy);
-        group.MapLumersPost("/refreshtoken", ResultCodes.Refresh, RefreshAsync).RequireRateLimiting(ServerSetup.LoginRateLimitPolicy);
+        group.MapLumersPost("/login", ResultCodes.Login, LoginAsync).RequireRateLimiting(RequestLimits.Login);
+        group.MapLumersPost("/refreshtoken", ResultCodes.Refresh, RefreshAsync).RequireRateLimiting(RequestLimits.Refresh);
         group.MapLumersPost("/getprofile", ResultCodes.Profile, GetProfileAsync);
     }
 
-    private static async Task<JsonHttpResult<LumersAnswer>> LoginAsync(LumersBody body, AccountService accounts,
+    /// <summary>
+    /// A wrong password and an address without an account get the same answer, after the same work, so that
+    /// addresses cannot be probed; only an address that is not one at all is told so.
+    /// </summary>
+    private static async Task<JsonHttpResult<LumersAnswer>> LoginAsync(LumersBody body, HttpContext context, AccountService accounts,
         LoginThrottle throttle, TokenService tokens, CancellationToken ct)
     {
         var email = body.Text("email");
@@ -28,19 +32,17 @@ public static class AccountApi
         if (email is null || password is null) return LumersAnswer.With(ResultCodes.LoginMissing);
         if (!AccountInput.IsValidEmail(email.Trim())) return LumersAnswer.With(ResultCodes.LoginInvalidEmail);
 
+        var name = AccountInput.NormalizeEmail(email);
+        var address = context.Connection.RemoteIpAddress;
+        if (throttle.MustWait(name, address)) return LumersAnswer.With(ResultCodes.LoginInvalidPassword);
         var account = await accounts.FindByEmailAsync(email, ct);
-        if (account is null) return LumersAnswer.With(ResultCodes.LoginInvalidEmail);
-        if (throttle.IsLockedOut(account.Id))
+        if (!await accounts.CheckPasswordAsync(account, password, ct))
         {
-            return LumersAnswer.With(ResultCodes.LoginInvalidPassword, status: StatusCodes.Status429TooManyRequests);
-        }
-        if (password.Length > FieldLimits.Password || !await accounts.CheckPasswordAsync(account, password, ct))
-        {
-            throttle.RecordFailure(account.Id);
+            throttle.RecordFailure(name, address);
             return LumersAnswer.With(ResultCodes.LoginInvalidPassword);
         }
-        throttle.RecordSuccess(account.Id);
-        var issued = await tokens.IssueAsync(account.Id, ct);
+        throttle.RecordSuccess(name, address);
+        var issued = await tokens.IssueAsync(account!.Id, ct);
         return LumersAnswer.With(ResultCodes.LoginSuccess, new LoginData(issued.AccessToken, issued.AccessExpires,
             issued.RefreshToken, issued.RefreshExpires));
     }

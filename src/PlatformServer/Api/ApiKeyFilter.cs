@@ -1,25 +1,30 @@
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Options;
 using Tethervale.PlatformServer.Hosting;
 
 namespace Tethervale.PlatformServer.Api;
 
 /// <summary>Refuses API calls whose "x-api-key" header is missing or wrong, without saying which.</summary>
-internal sealed class ApiKeyFilter(IOptions<ServerSettings> settings) : IEndpointFilter
+internal sealed class ApiKeyFilter : IEndpointFilter
 {
     public const string HeaderName = "x-api-key";
-    private readonly byte[] _key = Encoding.UTF8.GetBytes(settings.Value.ApiKey!);
 
     public ValueTask<object?> InvokeAsync(EndpointFilterInvocationContext context, EndpointFilterDelegate next)
     {
-        var sent = context.HttpContext.Request.Headers[HeaderName];
-        if (sent.Count == 1 && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(sent[0] ?? ""), _key))
-        {
-            return next(context);
-        }
+        if (CarriesKey(context.HttpContext)) return next(context);
         return ValueTask.FromResult<object?>(TypedResults.Json(new { message = "Missing or invalid API key" },
             statusCode: StatusCodes.Status401Unauthorized));
+    }
+
+    /// <summary>Whether the request carries the API key, compared in constant time.</summary>
+    public static bool CarriesKey(HttpContext context)
+    {
+        var key = context.RequestServices.GetRequiredService<IOptions<ServerSettings>>().Value.ApiKey!;
+        var sent = context.Request.Headers[HeaderName];
+        return sent.Count == 1
+            && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(sent[0] ?? ""), Encoding.UTF8.GetBytes(key));
     }
 }

@@ -20,7 +20,7 @@ internal static class LumersEndpoint
 
     /// <summary>An API call; the handler takes a <see cref="LumersBody"/> and the services it needs as parameters.</summary>
     public static RouteHandlerBuilder MapLumersPost(this RouteGroupBuilder group, string path, EndpointCodes codes, Delegate handler) =>
-        group.MapPost(path, handler).AddEndpointFilter((context, next) => RunAsync(context, next, codes));
+        group.MapPost(path, handler).WithMetadata(codes).AddEndpointFilter((context, next) => RunAsync(context, next, codes));
 
     private static async ValueTask<object?> RunAsync(EndpointFilterInvocationContext call, EndpointFilterDelegate next,
         EndpointCodes codes)

@@ -1,7 +1,10 @@
 namespace Tethervale.PlatformServer.Api;
 
-/// <summary>The result codes of one endpoint that every endpoint has.</summary>
-public sealed record EndpointCodes(int Success, int MissingArguments, int DatabaseError);
+/// <summary>
+/// The result codes of one endpoint that every endpoint has; <paramref name="TooMany"/> answers a call refused by a
+/// limit, in words the game client already shows.
+/// </summary>
+public sealed record EndpointCodes(int Success, int MissingArguments, int DatabaseError, int TooMany);
 
 /// <summary>The API's result codes, as the game clients know them.</summary>
 public static class ResultCodes
@@ -18,16 +21,16 @@ public static class ResultCodes
         RefreshInvalidAccessToken = 10903, RefreshInvalidRefreshToken = 10904;
     public const int CertificateSent = 12200, CertificateMissing = 12201, CertificateDatabase = 12202,
         CertificateInvalidEmail = 12203, CertificateProfileNotFound = 12204, CertificateGameNotFound = 12205,
-        CertificateGameNotRegistered = 12206, CertificateDeliveryFailed = 12207;
+        CertificateGameNotRegistered = 12206, CertificateDeliveryFailed = 12207, CertificateTooMany = 12208;
     public const int AdFound = 12300, AdMissing = 12301, AdDatabase = 12302, AdGameNotFound = 12303, AdNotFound = 12304;
 
-    public static readonly EndpointCodes Login = new(LoginSuccess, LoginMissing, LoginDatabase);
-    public static readonly EndpointCodes Profile = new(ProfileSuccess, ProfileMissing, ProfileDatabase);
-    public static readonly EndpointCodes Register = new(RegisterSuccess, RegisterMissing, RegisterDatabase);
-    public static readonly EndpointCodes Event = new(EventSuccess, EventMissing, EventDatabase);
-    public static readonly EndpointCodes Refresh = new(RefreshSuccess, RefreshMissing, RefreshDatabase);
-    public static readonly EndpointCodes Certificate = new(CertificateSent, CertificateMissing, CertificateDatabase);
-    public static readonly EndpointCodes Ad = new(AdFound, AdMissing, AdDatabase);
+    public static readonly EndpointCodes Login = new(LoginSuccess, LoginMissing, LoginDatabase, LoginInvalidPassword);
+    public static readonly EndpointCodes Profile = new(ProfileSuccess, ProfileMissing, ProfileDatabase, ProfileDatabase);
+    public static readonly EndpointCodes Register = new(RegisterSuccess, RegisterMissing, RegisterDatabase, RegisterDatabase);
+    public static readonly EndpointCodes Event = new(EventSuccess, EventMissing, EventDatabase, EventDatabase);
+    public static readonly EndpointCodes Refresh = new(RefreshSuccess, RefreshMissing, RefreshDatabase, RefreshDatabase);
+    public static readonly EndpointCodes Certificate = new(CertificateSent, CertificateMissing, CertificateDatabase, CertificateTooMany);
+    public static readonly EndpointCodes Ad = new(AdFound, AdMissing, AdDatabase, AdDatabase);
 
     private static readonly Dictionary<int, string> Messages = new()
     {
@@ -68,6 +71,7 @@ public static class ResultCodes
         [CertificateGameNotFound] = "Game not found",
         [CertificateGameNotRegistered] = "Game not registered",
         [CertificateDeliveryFailed] = "E-mail could not be delivered",
+        [CertificateTooMany] = "Too many certificate e-mails; try again later",
         [AdFound] = "Ad found",
         [AdMissing] = "Missing required arguments",
         [AdDatabase] = "Database error",

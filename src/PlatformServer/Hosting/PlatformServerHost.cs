@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Options;
 
@@ -59,6 +60,8 @@ public static class PlatformServerHost
             builder.WebHost.UseUrls(options.Url);
             builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
             options.ConfigureLogging?.Invoke(builder.Logging);
+            // Inside another program the signals are that program's: the console lifetime would swallow them.
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         }
         ServerSetup.ConfigureServices(builder, options?.TimeProvider ?? TimeProvider.System);
         var app = builder.Build();
@@ -82,5 +85,13 @@ public static class PlatformServerHost
             settings[$"{ServerSettings.Section}:GeocodingKey"] = options.GeocodingKey;
         }
         return settings;
+    }
+
+    /// <summary>A lifetime that leaves the process's signals to the program the server runs inside.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 }

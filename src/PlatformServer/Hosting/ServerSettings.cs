@@ -22,11 +22,18 @@ public sealed class ServerSettings
     public int DatabaseConnections { get; set; } = 32;
     public TimeSpan AccessTokenLifetime { get; set; } = TimeSpan.FromDays(1);
     public TimeSpan RefreshTokenLifetime { get; set; } = TimeSpan.FromDays(30);
-    /// <summary>Login calls one client address may make per minute.</summary>
+    /// <summary>Login calls with the API key one client address may make per minute.</summary>
     public int LoginRequestsPerMinute { get; set; } = 300;
-    /// <summary>Wrong passwords for one account before its logins are refused for <see cref="LoginLockout"/>.</summary>
-    public int FailedLoginLimit { get; set; } = 10;
-    public TimeSpan LoginLockout { get; set; } = TimeSpan.FromMinutes(15);
+    /// <summary>Token refresh calls with the API key one client address may make per minute.</summary>
+    public int RefreshRequestsPerMinute { get; set; } = 300;
+    /// <summary>Sign-up and password forms one client address may send per minute.</summary>
+    public int SiteFormsPerMinute { get; set; } = 60;
+    /// <summary>Wrong passwords for one name from one address before each further try must wait.</summary>
+    public int FailedLoginLimit { get; set; } = 5;
+    /// <summary>Longest wait between tries after wrong passwords; the wait doubles up to it.</summary>
+    public TimeSpan MaxLoginDelay { get; set; } = TimeSpan.FromMinutes(15);
+    /// <summary>Addresses of reverse proxies whose forwarded-for and forwarded-proto headers are believed; none by default.</summary>
+    public string[] TrustedProxies { get; set; } = [];
     /// <summary>Largest API request body in bytes.</summary>
     public int MaxApiBodyBytes { get; set; } = 16 * 1024;
     public MailSettings Mail { get; set; } = new();

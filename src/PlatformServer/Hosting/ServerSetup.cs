@@ -1,4 +1,3 @@
-using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.DataProtection;
 using Microsoft.AspNetCore.Http;
@@ -22,8 +21,6 @@ namespace Tethervale.PlatformServer.Hosting;
 /// <summary>Services and request pipeline of the platform server.</summary>
 internal static class ServerSetup
 {
-    public const string LoginRateLimitPolicy = "login";
-
     public static void ConfigureServices(WebApplicationBuilder builder, TimeProvider clock)
     {
         var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
@@ -72,22 +69,12 @@ internal static class ServerSetup
         services.AddSingleton<GameCatalog>();
         services.AddSingleton<ProgressWriter>();
         services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
-        services.AddRateLimiter(o =>
-        {
-            o.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-            o.AddPolicy(LoginRateLimitPolicy, context => RateLimitPartition.GetFixedWindowLimiter(
-                context.Connection.RemoteIpAddress?.ToString() ?? "unknown",
-                _ => new FixedWindowRateLimiterOptions
-                {
-                    PermitLimit = settings.LoginRequestsPerMinute,
-                    Window = TimeSpan.FromMinutes(1),
-                    QueueLimit = 0,
-                }));
-        });
+        RequestLimits.Add(services, settings);
     }
 
     public static void ConfigurePipeline(WebApplication app)
     {
+        RequestLimits.UseForwardedClient(app, app.Services.GetRequiredService<IOptions<ServerSettings>>().Value);
         app.UseMiddleware<RequestLogMiddleware>();
         app.UseRateLimiter();
         app.MapHealthChecks("/health");

@@ -58,6 +58,11 @@ internal static class AccountPages
     public static string ChangePasswordDone() => Page("Password changed", Card("Password changed",
         Notice("Your password has been changed. You have been signed out everywhere; sign in again in the game with the new password.")));
 
+    public static string TooManyAttempts() => Page("Please wait", Card("Too many attempts",
+        Error("Too many forms were sent from your address. Please wait a minute and try again.")));
+
+    public const string WaitBeforeRetry = "Too many wrong passwords were tried. Please wait a few minutes and try again.";
+
     public static string ExpiredForm() =>
         "This form has expired or did not come from this site. Please fill it in again.";
 

@@ -8,6 +8,7 @@ using Microsoft.Extensions.Primitives;
 using Tethervale.PlatformServer.Accounts;
 using Tethervale.PlatformServer.Api;
 using Tethervale.PlatformServer.Data;
+using Tethervale.PlatformServer.Hosting;
 
 namespace Tethervale.PlatformServer.Site;
 
@@ -27,16 +28,16 @@ public static class SiteApi
         });
         site.MapGet("/", () => Page(GamesPages.Home()));
         site.MapGet(AccountPages.SignupPath, SignupForm);
-        site.MapPost(AccountPages.SignupPath, SignupAsync);
+        site.MapPost(AccountPages.SignupPath, SignupAsync).RequireRateLimiting(RequestLimits.SiteForms);
         site.MapGet(AccountPages.ChangePasswordPath, (HttpContext c, IAntiforgery a) =>
             Page(AccountPages.ChangePassword(a.GetAndStoreTokens(c), "", null)));
-        site.MapPost(AccountPages.ChangePasswordPath, ChangePasswordAsync);
-        site.MapPost(AccountPages.ForgotPath, ForgotPasswordAsync);
+        site.MapPost(AccountPages.ChangePasswordPath, ChangePasswordAsync).RequireRateLimiting(RequestLimits.SiteForms);
+        site.MapPost(AccountPages.ForgotPath, ForgotPasswordAsync).RequireRateLimiting(RequestLimits.SiteForms);
         site.MapGet(PasswordResetService.PathPrefix + "{token}", async (string token, HttpContext c, IAntiforgery a,
             PasswordResetService resets, CancellationToken ct) => await resets.IsOpenAsync(token, ct)
                 ? Page(AccountPages.Reset(ResetAction(token), a.GetAndStoreTokens(c), null))
                 : Page(AccountPages.ResetClosed(), StatusCodes.Status404NotFound));
-        site.MapPost(PasswordResetService.PathPrefix + "{token}", ResetPasswordAsync);
+        site.MapPost(PasswordResetService.PathPrefix + "{token}", ResetPasswordAsync).RequireRateLimiting(RequestLimits.SiteForms);
         site.MapGet(ProfilePages.PathPrefix + "{token}", ProfileAsync);
         site.MapPost(ProfilePages.PathPrefix + "{token}", UpdateProfileAsync);
         site.MapGet(GamesPages.GamesPath, async (PlatformDbContext db, CancellationToken ct) =>
@@ -68,7 +69,7 @@ public static class SiteApi
     }
 
     private static async Task<ContentHttpResult> ChangePasswordAsync(HttpContext context, IAntiforgery antiforgery,
-        AccountService accounts, CancellationToken ct)
+        AccountService accounts, LoginThrottle throttle, CancellationToken ct)
     {
         var form = await ReadCheckedFormAsync(context, antiforgery);
         var email = Value(form, "email");
@@ -77,7 +78,13 @@ public static class SiteApi
         if (form is null) return Again(AccountPages.ExpiredForm());
         var newPassword = Value(form, "newPassword");
         if (newPassword != Value(form, "newPassword2")) return Again("The two new passwords do not match.");
+        // The same brake on guessing as the game's sign-in, per address and name, whether or not the name has an account.
+        var name = AccountInput.NormalizeEmail(email);
+        var address = context.Connection.RemoteIpAddress;
+        if (throttle.MustWait(name, address)) return Again(AccountPages.WaitBeforeRetry);
         var outcome = await accounts.ChangePasswordAsync(email, Value(form, "currentPassword"), newPassword, ct);
+        if (outcome == AccountChange.WrongPassword) throttle.RecordFailure(name, address);
+        if (outcome == AccountChange.Done) throttle.RecordSuccess(name, address);
         return outcome == AccountChange.Done ? Page(AccountPages.ChangePasswordDone()) : Again(AccountPages.MessageOf(outcome));
     }
 

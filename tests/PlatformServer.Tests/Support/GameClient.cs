@@ -8,8 +8,11 @@ namespace Tethervale.PlatformServer.Tests.Support;
 /// <summary>An API answer: HTTP status, result code (0 when the body had none) and "data".</summary>
 public sealed record ApiReply(HttpStatusCode Status, int Code, JsonElement Data, string Text);
 
-/// <summary>Calls the API with the request bodies exactly as the game writes them.</summary>
-public sealed class GameClient(HttpClient http, string apiKey)
+/// <summary>
+/// Calls the API with the request bodies exactly as the game writes them; with <paramref name="forwardedFor"/>, as a
+/// client behind a proxy that names it in "X-Forwarded-For".
+/// </summary>
+public sealed class GameClient(HttpClient http, string apiKey, string? forwardedFor = null)
 {
     public const string Game = "velmoragames.tethervale";
 
@@ -64,6 +67,7 @@ public sealed class GameClient(HttpClient http, string apiKey)
         using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new ByteArrayContent(body) };
         request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
         request.Headers.Add("x-api-key", key ?? apiKey);
+        if (forwardedFor is not null) request.Headers.Add("X-Forwarded-For", forwardedFor);
         adjust?.Invoke(request);
         using var response = await http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();

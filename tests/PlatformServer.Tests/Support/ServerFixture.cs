@@ -44,7 +44,8 @@ public class ServerFixture : IAsyncLifetime
                 logging.ClearProviders();
                 logging.AddProvider(Log);
             },
-            Settings = new Dictionary<string, string?>(ExtraSettings) { ["Platform:LoginRequestsPerMinute"] = "2000" },
+            Settings = new Dictionary<string, string?>(
+                ExtraSettings.Prepend(new("Platform:LoginRequestsPerMinute", "2000")).GroupBy(s => s.Key).Select(g => g.Last())),
         });
         Http = new HttpClient { BaseAddress = new Uri(BaseUrl) };
         Client = new GameClient(Http, ApiKey);

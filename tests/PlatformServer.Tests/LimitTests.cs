@@ -1,0 +1,82 @@
+using System.Net;
+using Tethervale.PlatformServer.Tests.Support;
+
+namespace Tethervale.PlatformServer.Tests;
+
+/// <summary>A server behind a proxy on loopback, with small budgets; each test plays clients of addresses of its own.</summary>
+public sealed class LimitedServerFixture : ServerFixture
+{
+    protected override IEnumerable<KeyValuePair<string, string?>> ExtraSettings =>
+    [
+        new("Platform:TrustedProxies:0", "127.0.0.1"),
+        new("Platform:LoginRequestsPerMinute", "5"),
+        new("Platform:RefreshRequestsPerMinute", "5"),
+        new("Platform:SiteFormsPerMinute", "5"),
+        new("Platform:FailedLoginLimit", "2"),
+    ];
+
+    public GameClient ClientFrom(string address) => new(Http, ApiKey, address);
+}
+
+public sealed class LimitTests(LimitedServerFixture server) : IClassFixture<LimitedServerFixture>
+{
+    [Fact]
+    public async Task Only_keyed_calls_count_refresh_has_its_own_budget_and_refusals_are_answered_with_known_codes()
+    {
+        var email = await server.NewAccountAsync();
+        var client = server.ClientFrom("198.51.100.1");
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.Equal(HttpStatusCode.Unauthorized, (await client.PostAsync("/lumers/login", "{}", key: "no key")).Status);
+        }
+        var tokens = new List<(string Access, string Refresh)>();
+        for (var i = 0; i < 5; i++) tokens.Add(await client.SignInAsync(email, ServerFixture.Password));
+        var refused = await client.LoginAsync(email, ServerFixture.Password);
+        Assert.Equal((HttpStatusCode.OK, 10504), (refused.Status, refused.Code));
+
+        for (var i = 0; i < 5; i++) Assert.Equal(10900, (await client.RefreshAsync(tokens[0].Access, tokens[0].Refresh)).Code);
+        var refusedRefresh = await client.RefreshAsync(tokens[0].Access, tokens[0].Refresh);
+        Assert.Equal((HttpStatusCode.OK, 10902), (refusedRefresh.Status, refusedRefresh.Code));
+
+        Assert.Equal(10500, (await server.ClientFrom("198.51.100.2").LoginAsync(email, ServerFixture.Password)).Code);
+    }
+
+    [Fact]
+    public async Task Wrong_passwords_slow_down_only_the_address_that_sent_them()
+    {
+        var email = await server.NewAccountAsync();
+        var guesser = server.ClientFrom("198.51.100.10");
+        for (var i = 0; i < 3; i++) Assert.Equal(10504, (await guesser.LoginAsync(email, "a guess " + i)).Code);
+
+        var held = await guesser.LoginAsync(email, ServerFixture.Password);
+        Assert.Equal((HttpStatusCode.OK, 10504), (held.Status, held.Code));
+        Assert.Equal(10500, (await server.ClientFrom("198.51.100.11").LoginAsync(email, ServerFixture.Password)).Code);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(10500, (await guesser.LoginAsync(email, ServerFixture.Password)).Code);
+    }
+
+    [Fact]
+    public async Task The_password_page_slows_guessing_down_like_the_sign_in()
+    {
+        var email = await server.NewAccountAsync();
+        using var browser = new SiteBrowser(server.BaseUrl, ("X-Forwarded-For", "198.51.100.20"));
+        Dictionary<string, string> Fields(string current) => new()
+        {
+            ["email"] = email, ["currentPassword"] = current, ["newPassword"] = "a new password", ["newPassword2"] = "a new password",
+        };
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Contains("not right", (await browser.SubmitAsync("/changepassword", Fields("a guess " + i))).Html, StringComparison.Ordinal);
+        }
+        var held = await browser.SubmitAsync("/changepassword", Fields(ServerFixture.Password));
+        Assert.Contains("Please wait", held.Html, StringComparison.Ordinal);
+        Assert.Equal(10500, (await server.ClientFrom("198.51.100.21").LoginAsync(email, ServerFixture.Password)).Code);
+
+        var flood = await browser.SubmitAsync("/changepassword", Fields(ServerFixture.Password));
+        var beyond = await browser.SubmitAsync("/changepassword", Fields(ServerFixture.Password));
+        Assert.Equal(HttpStatusCode.TooManyRequests, beyond.Status);
+        Assert.Contains("wait a minute", beyond.Html, StringComparison.Ordinal);
+        Assert.NotEqual(HttpStatusCode.TooManyRequests, flood.Status);
+    }
+}
