@@ -6,7 +6,8 @@ public sealed partial class EngineHost : IDisposable
     private static EngineHost? _current;
     private readonly List<EngineSystem> _systems = [];
     private readonly FrameDrawList _frame = new();
-    private bool _quitRequested;
+    // Set from signal handlers on other threads.
+    private volatile bool _quitRequested;
     private bool _shutDown;
 
     /// <summary>Makes a host over a backend and makes it the current one.</summary>
@@ -109,7 +110,7 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>The system of the given kind, made and added when missing.</summary>
     public T GetOrAddSystem<T>() where T : EngineSystem, new() => GetSystem<T>() ?? AddSystem(new T());
 
-    /// <summary>Asks the loop to stop after this frame.</summary>
+    /// <summary>Asks the loop to stop after this frame; safe to call from any thread.</summary>
     public void Quit() => _quitRequested = true;
 
     /// <summary>Loads a scene at once (used to start the first scene).</summary>

@@ -19,7 +19,10 @@ public static class Log
 {
     private static readonly Lock Gate = new();
     private static readonly List<List<LogLine>> Captures = [];
+    private const int MaxEarlyLines = 200;
+    private static readonly Queue<string> EarlyLines = [];
     private static StreamWriter? _file;
+    private static bool _fileOpenedOnce;
 
     /// <summary>Whether lines go to the console as well (tests turn this off).</summary>
     public static bool WriteToConsole { get; set; } = true;
@@ -33,35 +36,38 @@ public static class Log
     /// <summary>Writes an error line.</summary>
     public static void Error(string text) => Write(LogLevel.Error, text);
 
-    /// <summary>Sends every later line also to a file in the given folder (replacing an earlier file).</summary>
+    /// <summary>The log file's name in the data folder.</summary>
+    public const string FileName = "tethervale.log";
+
+    /// <summary>Sends every later line also to a file in the given folder (replacing an earlier file); the warnings
+    /// and errors written before the first file opened go into it first. Never throws: a file that cannot be opened
+    /// leaves the log on the console, with one warning there.</summary>
     public static void OpenFile(string folder)
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseQuietly();
             try
             {
                 Directory.CreateDirectory(folder);
-                _file = new StreamWriter(new FileStream(Path.Combine(folder, "tethervale.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                _file = new StreamWriter(new FileStream(Path.Combine(folder, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
-            catch (IOException e)
+            catch (Exception e)
             {
-#pragma warning disable RS0030 // the log's own console sink
-                Console.Error.WriteLine($"[warning] the log file could not be opened: {e.Message}");
-#pragma warning restore RS0030
+                ConsoleWarning($"the log file could not be opened: {e.Message}");
+                return;
             }
+            if (_fileOpenedOnce) return;
+            _fileOpenedOnce = true;
+            foreach (var line in EarlyLines) WriteToFile(line);
+            EarlyLines.Clear();
         }
     }
 
     /// <summary>Stops writing to the log file.</summary>
     public static void CloseFile()
     {
-        lock (Gate)
-        {
-            _file?.Dispose();
-            _file = null;
-        }
+        lock (Gate) CloseQuietly();
     }
 
     /// <summary>Collects every line written until the returned capture is disposed.</summary>
@@ -85,8 +91,53 @@ public static class Log
                 else Console.Error.WriteLine(line);
 #pragma warning restore RS0030
             }
+            if (_file is not null) WriteToFile(line);
+            else if (!_fileOpenedOnce && level != LogLevel.Info) KeepEarly(line);
+        }
+    }
+
+    // The latest warnings are the ones that explain the start-up the file is about to tell of.
+    private static void KeepEarly(string line)
+    {
+        if (EarlyLines.Count == MaxEarlyLines) EarlyLines.Dequeue();
+        EarlyLines.Enqueue(line);
+    }
+
+    /// <summary>Writes a line to the file; a failed write (a full disk, a lost drive) stops file logging and says so once.</summary>
+    private static void WriteToFile(string line)
+    {
+        try
+        {
             _file?.WriteLine(line);
         }
+        catch (Exception e)
+        {
+            CloseQuietly();
+            ConsoleWarning($"the log file could not be written ({e.Message}); lines go to the console only from now on");
+        }
+    }
+
+    private static void CloseQuietly()
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception)
+        {
+            // Buffered text that cannot reach a full disk is given up with the file.
+        }
+    }
+
+    // Said on the console even when the log's console lines are off: it is the only place left to say it.
+    private static void ConsoleWarning(string text)
+    {
+#pragma warning disable RS0030 // the log's own console sink
+        Console.Error.WriteLine($"[warning] {text}");
+#pragma warning restore RS0030
+        foreach (var c in Captures) c.Add(new LogLine(LogLevel.Warning, text));
     }
 }
 

@@ -1,25 +1,30 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.DataProtection;
-
 namespace Tethervale.Engine;
 
-/// <summary>Stored key/value settings: integers, floats and strings in a JSON file, written atomically; protected entries encrypted at rest.</summary>
-public sealed class SettingsStore : IDisposable
+/// <summary>
+/// Stored key/value settings: integers, floats and strings in a JSON file, written atomically; protected entries
+/// encrypted at rest. Loading and saving never throw: a file that cannot be read or understood is kept aside and
+/// the defaults are used, and a value that could not be stored again is refused when it is set.
+/// </summary>
+public sealed partial class SettingsStore : IDisposable
 {
     /// <summary>The settings file's name in the data folder.</summary>
     public const string FileName = "settings.json";
 
-    private const string ProtectPurpose = "Tethervale.Settings.Protected";
+    /// <summary>The longest key, in characters.</summary>
+    public const int MaxKeyLength = 256;
+
+    /// <summary>The longest string value, in characters (a protected one counted after encryption).</summary>
+    public const int MaxStringLength = 64 * 1024;
+
     private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
     private readonly string _dataFolder;
-    private IDataProtector? _protector;
 
     internal SettingsStore(string dataFolder)
     {
         _dataFolder = dataFolder;
         FilePath = Path.Combine(dataFolder, FileName);
         Load();
+        DropUnreadableProtectedEntries();
     }
 
     /// <summary>The settings file.</summary>
@@ -36,14 +41,14 @@ public sealed class SettingsStore : IDisposable
         _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Int ? (int)v.Number : defaultValue;
 
     /// <summary>Stores an integer.</summary>
-    public void SetInt(string key, int value) => _values[key] = new SettingValue(SettingKind.Int, value, null);
+    public void SetInt(string key, int value) => Store(key, new SettingValue(SettingKind.Int, value, null));
 
     /// <summary>The float under the key, or the default when absent or of another kind.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Float ? (float)v.Number : defaultValue;
 
-    /// <summary>Stores a float.</summary>
-    public void SetFloat(string key, float value) => _values[key] = new SettingValue(SettingKind.Float, value, null);
+    /// <summary>Stores a float; an infinite or not-a-number value is refused with a warning.</summary>
+    public void SetFloat(string key, float value) => Store(key, new SettingValue(SettingKind.Float, value, null));
 
     /// <summary>The string under the key (protected strings decrypted), or the default.</summary>
     public string GetString(string key, string defaultValue = "")
@@ -57,103 +62,55 @@ public sealed class SettingsStore : IDisposable
         };
     }
 
-    /// <summary>Stores a plain string.</summary>
-    public void SetString(string key, string value) => _values[key] = new SettingValue(SettingKind.String, 0, value);
+    /// <summary>Stores a plain string; a null or oversized one is refused with a warning.</summary>
+    public void SetString(string key, string value) => Store(key, new SettingValue(SettingKind.String, 0, value));
 
-    /// <summary>Stores a string encrypted at rest; it is read back with GetString and never logged.</summary>
-    public void SetProtectedString(string key, string value) =>
-        _values[key] = new SettingValue(SettingKind.Protected, 0, Protector.Protect(value));
+    /// <summary>Stores a string encrypted at rest; it is read back with GetString and never logged. Refused with a
+    /// warning when it is oversized or cannot be encrypted.</summary>
+    public void SetProtectedString(string key, string value)
+    {
+        if (value is null)
+        {
+            Refuse(key, "the value is null");
+            return;
+        }
+        if (Protect(key, value) is { } cipher) Store(key, new SettingValue(SettingKind.Protected, 0, cipher));
+    }
 
     /// <summary>Whether the value under the key is stored encrypted.</summary>
     public bool IsProtected(string key) => _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Protected;
 
-    /// <summary>Writes the settings file atomically; false (with a warning) when it cannot be written.</summary>
-    public bool Save()
-    {
-        var root = new JsonObject();
-        foreach (var (key, v) in _values)
-        {
-            root[key] = v.Kind switch
-            {
-                SettingKind.Int => new JsonObject { ["int"] = (int)v.Number },
-                SettingKind.Float => new JsonObject { ["float"] = (float)v.Number },
-                SettingKind.String => new JsonObject { ["string"] = v.Text },
-                _ => new JsonObject { ["protected"] = v.Text },
-            };
-        }
-        try
-        {
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The settings could not be saved: {e.Message}");
-            return false;
-        }
-    }
-
     /// <inheritdoc />
     public void Dispose() { }
 
-    private IDataProtector Protector => _protector ??=
-        DataProtectionProvider.Create(new DirectoryInfo(Path.Combine(_dataFolder, "keys")), b => b.SetApplicationName("Tethervale"))
-            .CreateProtector(ProtectPurpose);
-
-    private string? Unprotect(string key, string? cipher)
+    private void Store(string key, SettingValue value)
     {
-        if (cipher is null) return null;
-        try
+        if (Problem(key, value) is { } problem)
         {
-            return Protector.Unprotect(cipher);
+            Refuse(key, problem);
+            return;
         }
-        catch (System.Security.Cryptography.CryptographicException)
-        {
-            Log.Warning($"The protected setting \"{key}\" could not be read and is ignored.");
-            return null;
-        }
+        _values[key] = value;
     }
 
-    private void Load()
-    {
-        if (!File.Exists(FilePath)) return;
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject ?? throw new JsonException("not an object");
-            foreach (var (key, node) in root)
-                _values[key] = ParseEntry(node);
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
-        {
-            _values.Clear();
-#pragma warning disable RS0030 // the damaged file kept aside is named by the real time it was found
-            var aside = Path.Combine(_dataFolder, $"settings.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.json");
-#pragma warning restore RS0030
-            try
-            {
-                File.Move(FilePath, aside);
-                Log.Warning($"The settings file was damaged ({e.Message}); it was kept as {Path.GetFileName(aside)} and the defaults are used.");
-            }
-            catch (IOException moveError)
-            {
-                Log.Warning($"The settings file was damaged ({e.Message}) and could not be moved aside ({moveError.Message}); the defaults are used.");
-            }
-        }
-    }
+    private static void Refuse(string? key, string problem) =>
+        Log.Warning($"The setting \"{Shorten(key ?? "")}\" was not stored: {problem}.");
 
-    private static SettingValue ParseEntry(JsonNode? node)
+    /// <summary>Why a value cannot be kept (it could not be written and read back), or none.</summary>
+    private static string? Problem(string? key, SettingValue value)
     {
-        if (node is not JsonObject o || o.Count != 1) throw new FormatException("an entry is not a single typed value");
-        var (kind, value) = o.First();
-        return kind switch
+        if (key is null) return "the key is null";
+        if (key.Length > MaxKeyLength) return $"the key is longer than {MaxKeyLength} characters";
+        return value.Kind switch
         {
-            "int" => new SettingValue(SettingKind.Int, value!.GetValue<int>(), null),
-            "float" => new SettingValue(SettingKind.Float, value!.GetValue<double>(), null),
-            "string" => new SettingValue(SettingKind.String, 0, value!.GetValue<string>()),
-            "protected" => new SettingValue(SettingKind.Protected, 0, value!.GetValue<string>()),
-            _ => throw new FormatException($"unknown kind '{kind}'"),
+            SettingKind.Float when !float.IsFinite((float)value.Number) => "the number is not finite",
+            SettingKind.String or SettingKind.Protected when value.Text is null => "the value is null",
+            SettingKind.String or SettingKind.Protected when value.Text!.Length > MaxStringLength => $"the value is longer than {MaxStringLength} characters",
+            _ => null,
         };
     }
+
+    private static string Shorten(string key) => key.Length <= 40 ? key : key[..40] + "…";
 
     private enum SettingKind
     {

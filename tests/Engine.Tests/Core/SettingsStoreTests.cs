@@ -69,21 +69,102 @@ public sealed class SettingsStoreTests : IDisposable
             Assert.Equal(1, Settings.GetInt("FirstFallDone"));
     }
 
-    [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{\"Muted\": {\"int\": \"loud\"}}")]
-    [InlineData("{\"Muted\": 1}")]
-    public void A_damaged_file_is_kept_aside_and_the_defaults_are_used(string damaged)
+    public static TheoryData<string, string> DamagedFiles => new()
     {
-        File.WriteAllText(SettingsFile, damaged);
+        { "not JSON", "{ not json" },
+        { "not an object", "[1, 2, 3]" },
+        { "a value of the wrong kind", "{\"Muted\": {\"int\": \"loud\"}}" },
+        { "an untyped value", "{\"Muted\": 1}" },
+        { "a null entry", "{\"Muted\": null}" },
+        { "a null value", "{\"PL_Email\": {\"string\": null}}" },
+        { "a duplicate key", "{\"Muted\": {\"int\": 0}, \"Muted\": {\"int\": 1}}" },
+        { "a float too large for a float", "{\"volume\": {\"float\": 1e39}}" },
+        { "an integer too large for an integer", "{\"Muted\": {\"int\": 99999999999}}" },
+        { "a file over the size bound", "{\"PL_Email\": {\"string\": \"" + new string('a', SettingsStore.MaxFileBytes) + "\"}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_kept_aside_and_the_defaults_are_used(string damage, string content)
+    {
+        File.WriteAllText(SettingsFile, content);
         using var log = Log.Capture();
         using var t = new TestHost(dataFolder: _folder);
 
         Assert.Equal(1, Settings.GetInt("Muted", 1));
         var aside = Directory.GetFiles(_folder, "settings.damaged-*.json");
         Assert.Single(aside);
-        Assert.Equal(damaged, File.ReadAllText(aside[0]));
-        Assert.Equal(1, log.Lines.Count(l => l.Level == LogLevel.Warning));
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.True(1 == log.Lines.Count(l => l.Level == LogLevel.Warning), damage);
+        Assert.True(Settings.Save());
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_kept_aside_and_the_defaults_are_used()
+    {
+        // Reading this process's memory from its start fails for every user, the administrator too.
+        File.CreateSymbolicLink(SettingsFile, "/proc/self/mem");
+        using var log = Log.Capture();
+        using var t = new TestHost(dataFolder: _folder);
+
+        Assert.Equal(1, Settings.GetInt("Muted", 1));
+        Assert.Single(Directory.GetFileSystemEntries(_folder, "settings.damaged-*.json"));
+        Assert.Equal(1, log.Count("The settings file was damaged"));
+    }
+
+    [Fact]
+    public void Values_that_could_not_be_saved_and_read_back_are_refused_with_a_warning()
+    {
+        using var t = new TestHost(dataFolder: _folder);
+        Settings.SetFloat("volume", 0.5f);
+        using var log = Log.Capture();
+
+        Settings.SetFloat("volume", float.PositiveInfinity);
+        Settings.SetFloat("pitch", float.NaN);
+        Settings.SetString("PL_Email", new string('a', SettingsStore.MaxStringLength + 1));
+        Settings.SetString(new string('k', SettingsStore.MaxKeyLength + 1), "x");
+        Settings.SetString("PL_Name", null!);
+
+        Assert.Equal(5, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("was not stored", StringComparison.Ordinal)));
+        Assert.Equal(0.5f, Settings.GetFloat("volume"));
+        Assert.False(Settings.HasKey("pitch") || Settings.HasKey("PL_Email") || Settings.HasKey("PL_Name"));
+        Assert.True(Settings.Save());
+        using var again = new TestHost(dataFolder: _folder);
+        Assert.Equal(0.5f, Settings.GetFloat("volume"));
+        Assert.Empty(Directory.GetFiles(_folder, "settings.damaged-*"));
+    }
+
+    public static TheoryData<string> KeyRingDamage => ["garbled key file", "key ring lost"];
+
+    [Theory]
+    [MemberData(nameof(KeyRingDamage))]
+    public void Protected_entries_the_key_ring_cannot_read_are_dropped_and_named_in_one_warning(string damage)
+    {
+        using (var t = new TestHost(dataFolder: _folder))
+        {
+            Settings.SetProtectedString("accessToken", "secret-access-token");
+            Settings.SetProtectedString("refreshToken", "secret-refresh-token");
+            Settings.SetString("PL_Email", "ana@example.org");
+            Settings.Save();
+        }
+        var keys = Path.Combine(_folder, "keys");
+        if (damage == "key ring lost") Directory.Delete(keys, recursive: true);
+        else foreach (var file in Directory.GetFiles(keys)) File.WriteAllText(file, "<key><garbled");
+
+        using var log = Log.Capture();
+        using (var t = new TestHost(dataFolder: _folder))
+        {
+            var warning = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning).Text;
+            Assert.Contains("\"accessToken\", \"refreshToken\"", warning);
+            Assert.DoesNotContain("secret", warning);
+            Assert.Equal(damage != "key ring lost", Directory.GetDirectories(_folder, "keys.damaged-*").Length == 1);
+            Assert.False(Settings.HasKey("accessToken"));
+            Assert.Equal("ana@example.org", Settings.GetString("PL_Email"));
+            Settings.SetProtectedString("accessToken", "new-access-token");
+            Settings.Save();
+        }
+        using (var t = new TestHost(dataFolder: _folder))
+            Assert.Equal("new-access-token", Settings.GetString("accessToken"));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
     }
 }

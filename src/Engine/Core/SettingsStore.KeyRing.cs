@@ -1,0 +1,122 @@
+using Microsoft.AspNetCore.DataProtection;
+
+namespace Tethervale.Engine;
+
+public sealed partial class SettingsStore
+{
+    private const string ProtectPurpose = "Tethervale.Settings.Protected";
+    private const string KeyRingFolder = "keys";
+    private IDataProtector? _protector;
+    private bool _keyRingOpened;
+    private string? _keyRingReplaced;
+
+    /// <summary>The protector over the key ring in the data folder; a ring that cannot be used is kept aside and made
+    /// anew; none when even a new one cannot be made.</summary>
+    private IDataProtector? Protector
+    {
+        get
+        {
+            if (_keyRingOpened) return _protector;
+            _keyRingOpened = true;
+            var folder = Path.Combine(_dataFolder, KeyRingFolder);
+            try
+            {
+                _protector = OpenKeyRing(folder);
+            }
+            catch (Exception e)
+            {
+                _keyRingReplaced = SetAside(folder, "keys.damaged-{0}", $"The key ring was damaged ({e.Message})", "a new one was made");
+                try
+                {
+                    _protector = OpenKeyRing(folder);
+                }
+                catch (Exception again)
+                {
+                    Log.Warning($"{_keyRingReplaced} A new key ring could not be made either ({again.Message}); protected settings are not kept.");
+                    _keyRingReplaced = null;
+                }
+            }
+            return _protector;
+        }
+    }
+
+    private static IDataProtector OpenKeyRing(string folder)
+    {
+        var protector = DataProtectionProvider.Create(new DirectoryInfo(folder), b => b.SetApplicationName("Tethervale"))
+            .CreateProtector(ProtectPurpose);
+        // A ring that cannot carry a value there and back is no use; finding that out now keeps the failure in one place.
+        protector.Unprotect(protector.Protect("probe"));
+        return protector;
+    }
+
+    private string? Protect(string key, string value)
+    {
+        try
+        {
+            if (Protector is not { } protector) return null;
+            var cipher = protector.Protect(value);
+            TellKeyRingReplaced();
+            return cipher;
+        }
+        catch (Exception e)
+        {
+            Refuse(key, $"it could not be encrypted ({e.Message})");
+            return null;
+        }
+    }
+
+    private string? Unprotect(string key, string? cipher)
+    {
+        if (cipher is null || Protector is not { } protector) return null;
+        try
+        {
+            return protector.Unprotect(cipher);
+        }
+        catch (Exception)
+        {
+            Log.Warning($"The protected setting \"{Shorten(key)}\" could not be read and is ignored.");
+            return null;
+        }
+    }
+
+    /// <summary>Drops the protected entries the key ring can no longer read, naming them in one warning together with
+    /// a ring that had to be made anew.</summary>
+    private void DropUnreadableProtectedEntries()
+    {
+        var protectedKeys = _values.Where(kv => kv.Value.Kind == SettingKind.Protected).Select(kv => kv.Key).ToList();
+        if (protectedKeys.Count == 0) return;
+        var protector = Protector;
+        var unreadable = protectedKeys.Where(key => !CanRead(protector, _values[key].Text!)).ToList();
+        foreach (var key in unreadable) _values.Remove(key);
+        if (unreadable.Count == 0)
+        {
+            TellKeyRingReplaced();
+            return;
+        }
+        var names = string.Join(", ", unreadable.Select(k => $"\"{Shorten(k)}\""));
+        var lead = _keyRingReplaced is { } replaced ? replaced + " " : "";
+        _keyRingReplaced = null;
+        Log.Warning($"{lead}The protected settings the key ring can no longer read were dropped: {names}.");
+    }
+
+    private static bool CanRead(IDataProtector? protector, string cipher)
+    {
+        if (protector is null) return false;
+        try
+        {
+            protector.Unprotect(cipher);
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    private void TellKeyRingReplaced()
+    {
+        if (_keyRingReplaced is null) return;
+        Log.Warning(_keyRingReplaced);
+        _keyRingReplaced = null;
+    }
+}
