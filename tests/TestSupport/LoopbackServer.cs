@@ -15,8 +15,8 @@ public sealed record CapturedRequest(string Method, string Path, IReadOnlyList<K
         Headers.Where(h => string.Equals(h.Key, name, StringComparison.OrdinalIgnoreCase)).Select(h => h.Value);
 }
 
-/// <summary>How a loopback server answers: a status, a reason, a body; or <see cref="Never"/> or <see cref="Drop"/>.</summary>
-public sealed record LoopbackAnswer(int Status, string Reason, byte[] Body, string ContentType = "application/json")
+/// <summary>How a loopback server answers: a status, a reason, a body, a redirect target; or <see cref="Never"/> or <see cref="Drop"/>.</summary>
+public sealed record LoopbackAnswer(int Status, string Reason, byte[] Body, string ContentType = "application/json", string? Location = null)
 {
     /// <summary>Leaves the request unanswered until the server is disposed.</summary>
     public static readonly LoopbackAnswer Never = new(0, "", []);
@@ -97,7 +97,8 @@ public sealed class LoopbackServer : IDisposable
                 var answer = _answer(request);
                 if (ReferenceEquals(answer, LoopbackAnswer.Never)) return;
                 if (ReferenceEquals(answer, LoopbackAnswer.Drop)) break;
-                var head = $"HTTP/1.1 {answer.Status} {answer.Reason}\r\nContent-Type: {answer.ContentType}\r\nContent-Length: {answer.Body.Length}\r\n\r\n";
+                var location = answer.Location is null ? "" : $"Location: {answer.Location}\r\n";
+                var head = $"HTTP/1.1 {answer.Status} {answer.Reason}\r\n{location}Content-Type: {answer.ContentType}\r\nContent-Length: {answer.Body.Length}\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
                 await stream.WriteAsync(answer.Body, _stop.Token);
             }

@@ -13,6 +13,10 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Real seconds each frame lasts.</summary>
     public float FrameDelta { get; set; }
 
+    /// <summary>Whether something outside paces the frames to real time, as a window's display does; false by default, as frames
+    /// then follow each other as fast as they are asked for (network waits count wall-clock time while this is false).</summary>
+    public bool PacedToRealTime { get; set; }
+
     /// <summary>The last frame's draw list, for tests to read.</summary>
     public FrameDrawList? LastFrame { get; private set; }
 

@@ -6,9 +6,14 @@ public sealed class HttpTransfer
     /// <summary>The response header key under which the status line stands, for example "HTTP/1.1 200 OK".</summary>
     public const string StatusKey = "STATUS";
 
+    /// <summary>The largest answer body read unless the caller allows more (1 MiB); a larger answer is refused.</summary>
+    public const int DefaultMaxAnswerBytes = 1 << 20;
+
+    // Redirects are never followed: a 3xx is answered like any other status, so a body, its headers and its
+    // method never travel on to an address the caller did not choose.
     // Time-outs are the caller's business: they count game time, which only the main thread knows.
 #pragma warning disable RS0030 // the one client behind every polled transfer
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = true, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -18,19 +23,20 @@ public sealed class HttpTransfer
     private readonly Task<HttpTransferResult> _running;
     private HttpTransferResult? _result;
 
-    private HttpTransfer(string url, Func<Uri, HttpRequestMessage> makeRequest)
+    private HttpTransfer(string url, int maxAnswerBytes, Func<Uri, HttpRequestMessage> makeRequest)
     {
         Url = url;
         _running = Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-            ? Send(makeRequest(uri), _cancel.Token)
-            : Task.FromResult(HttpTransferResult.Failed($"\"{url}\" is not an http or https address."));
+            ? Send(makeRequest(uri), maxAnswerBytes, _cancel.Token)
+            : Task.FromResult(HttpTransferResult.Failed($"\"{LoggableUrl.Of(url)}\" is not an http or https address."));
     }
 
-    /// <summary>Starts a GET of the URL with no body and no headers of the caller's.</summary>
-    public static HttpTransfer Get(string url) => new(url, uri => new HttpRequestMessage(HttpMethod.Get, uri));
+    /// <summary>Starts a GET of the URL with no body and no headers of the caller's, reading at most the given answer size.</summary>
+    public static HttpTransfer Get(string url, int maxAnswerBytes = DefaultMaxAnswerBytes) =>
+        new(url, maxAnswerBytes, uri => new HttpRequestMessage(HttpMethod.Get, uri));
 
     /// <summary>Starts a POST of the URL with the body and headers; of two headers whose names differ only in case the later wins.</summary>
-    public static HttpTransfer Post(string url, byte[] body, IEnumerable<KeyValuePair<string, string>> headers)
+    public static HttpTransfer Post(string url, byte[] body, IEnumerable<KeyValuePair<string, string>> headers, int maxAnswerBytes = DefaultMaxAnswerBytes)
     {
         var collapsed = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var (name, value) in headers)
@@ -38,7 +44,7 @@ public sealed class HttpTransfer
             collapsed.Remove(name);
             collapsed[name] = value;
         }
-        return new HttpTransfer(url, uri =>
+        return new HttpTransfer(url, maxAnswerBytes, uri =>
         {
             var content = new ByteArrayContent(body);
             var request = new HttpRequestMessage(HttpMethod.Post, uri) { Content = content };
@@ -67,7 +73,7 @@ public sealed class HttpTransfer
     /// <summary>The error text once done (an HTTP error status counts, as its status line), or none.</summary>
     public string? Error => Done.Error;
 
-    /// <summary>The response headers once done, with the status line under "STATUS"; none when no response came.</summary>
+    /// <summary>The response headers once done, with the status line under "STATUS"; none when no response came or it was refused.</summary>
     public IReadOnlyDictionary<string, string>? ResponseHeaders => Done.Headers;
 
     /// <summary>The response body as bytes once done; empty when no response came.</summary>
@@ -87,17 +93,20 @@ public sealed class HttpTransfer
 
     private HttpTransferResult Done => IsDone ? _result! : throw new InvalidOperationException("The transfer is not done yet.");
 
-    private static async Task<HttpTransferResult> Send(HttpRequestMessage request, CancellationToken cancel)
+    private static async Task<HttpTransferResult> Send(HttpRequestMessage request, int maxAnswerBytes, CancellationToken cancel)
     {
         try
         {
             using (request)
 #pragma warning disable RS0030 // the one client behind every polled transfer
-            using (var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel).ConfigureAwait(false))
+            using (var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false))
 #pragma warning restore RS0030
             {
-                var body = await response.Content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
-                return HttpTransferResult.Answered(response, body);
+                var body = await BoundedBody.ReadAsync(response.Content, maxAnswerBytes, cancel).ConfigureAwait(false);
+                if (body is not null) return HttpTransferResult.Answered(response, body);
+                var refused = HttpTransferResult.Refused(response, maxAnswerBytes);
+                Log.Warning($"The answer from {LoggableUrl.Of(request.RequestUri?.ToString())} was refused: {refused.Error}");
+                return refused;
             }
         }
         catch (OperationCanceledException)

@@ -12,14 +12,21 @@ internal sealed record HttpTransferResult(string? Error, IReadOnlyDictionary<str
 
     public static HttpTransferResult Failed(string error) => new(error, null, []);
 
+    // No headers: a refused answer counts as one that never came, whatever its status.
+    public static HttpTransferResult Refused(HttpResponseMessage response, int maxBytes) =>
+        Failed($"the answer ({StatusLine(response)}) is larger than {maxBytes} bytes");
+
     public static HttpTransferResult Answered(HttpResponseMessage response, byte[] body)
     {
-        var statusLine = $"HTTP/{response.Version.Major}.{response.Version.Minor} {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd();
+        var statusLine = StatusLine(response);
         var headers = new Dictionary<string, string>(StringComparer.Ordinal) { [HttpTransfer.StatusKey] = statusLine };
         Add(headers, response.Headers);
         Add(headers, response.Content.Headers);
         return new HttpTransferResult(response.IsSuccessStatusCode ? null : statusLine, headers, body);
     }
+
+    private static string StatusLine(HttpResponseMessage response) =>
+        $"HTTP/{response.Version.Major}.{response.Version.Minor} {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd();
 
     private static void Add(Dictionary<string, string> into, HttpHeaders from)
     {

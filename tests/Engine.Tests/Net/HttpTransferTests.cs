@@ -65,6 +65,52 @@ public class HttpTransferTests
         Assert.Equal("", transfer.Text);
     }
 
+    [Theory]
+    [InlineData(301, "Moved Permanently")]
+    [InlineData(302, "Found")]
+    [InlineData(307, "Temporary Redirect")]
+    [InlineData(308, "Permanent Redirect")]
+    public void A_redirect_is_answered_as_its_status_and_never_followed_to_the_other_host(int status, string reason)
+    {
+        using var elsewhere = new LoopbackServer(_ => LoopbackAnswer.Json("{\"code\":10500}"));
+        using var server = new LoopbackServer(_ => new LoopbackAnswer(status, reason, [], Location: elsewhere.BaseUrl + "/lumers/login"));
+
+        var transfer = Finished(HttpTransfer.Post(server.BaseUrl + "/lumers/login", Encoding.UTF8.GetBytes("{\"password\": \"p\"}"), [new("x-api-key", "k1")]));
+
+        Assert.Equal($"HTTP/1.1 {status} {reason}", transfer.ResponseHeaders![HttpTransfer.StatusKey]);
+        Assert.Equal("POST", Assert.Single(server.Requests).Method);
+        Assert.Empty(elsewhere.Requests);
+    }
+
+    [Theory]
+    [InlineData(1000, 1000, false)]
+    [InlineData(1000, 1001, true)]
+    [InlineData(HttpTransfer.DefaultMaxAnswerBytes, HttpTransfer.DefaultMaxAnswerBytes + 1, true)]
+    public void An_answer_past_its_size_bound_is_refused_with_its_status_logged_and_no_headers(int bound, int size, bool refused)
+    {
+        using var log = Log.Capture();
+        using var server = new LoopbackServer(_ => new LoopbackAnswer(200, "OK", new byte[size]));
+        var url = server.BaseUrl.Replace("http://", "http://ann:hunter2@", StringComparison.Ordinal) + "/big";
+
+        var transfer = Finished(bound == HttpTransfer.DefaultMaxAnswerBytes ? HttpTransfer.Get(url) : HttpTransfer.Post(url, [], [], bound));
+
+        Assert.Equal(refused, transfer.ResponseHeaders is null);
+        Assert.Equal(refused ? 0 : size, transfer.Bytes.Length);
+        if (!refused) return;
+        Assert.Equal($"the answer (HTTP/1.1 200 OK) is larger than {bound} bytes", transfer.Error);
+        var warning = Assert.Single(log.Lines, l => l.Text.Contains("was refused", StringComparison.Ordinal)).Text;
+        Assert.Contains(server.BaseUrl + "/big", warning, StringComparison.Ordinal);
+        Assert.DoesNotContain("hunter2", warning, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("https://ann:pw@example.org/x?y=1", "https://example.org/x?y=1")]
+    [InlineData("http://a%40b:p@ss@127.0.0.1:80/", "http://127.0.0.1:80/")]
+    [InlineData("https://example.org/a@b", "https://example.org/a@b")]
+    [InlineData("not a url with a:b@c", "not a url with a:b@c")]
+    public void Addresses_lose_their_user_name_and_password_before_they_are_logged(string url, string logged) =>
+        Assert.Equal(logged, LoggableUrl.Of(url));
+
     [Fact]
     public void An_abandoned_transfer_is_done_at_once_and_its_late_answer_is_never_read()
     {
