@@ -8,11 +8,39 @@ public static class GameApp
     /// <summary>The scene a run starts in when none is asked for.</summary>
     public const string FirstScene = MainMenuScene.Name;
 
+    /// <summary>The log line that tells the quit-time save went through.</summary>
+    public const string SavedAtQuit = "The settings were saved at quit.";
+
     /// <summary>Runs the game with the given options; returns the process exit code.</summary>
     public static int Run(GameLaunchOptions options)
     {
+        // Checked before the window library is touched: it crashes the process when there is no display.
+        if (!options.Headless && !DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+        var dataPath = DataFolder.Locate(options.DataDir);
+        if (DataFolder.ProblemWith(dataPath) is { } problem)
+        {
+            Console.Error.WriteLine($"The data folder {dataPath} cannot be used: {problem}. Choose another with --data-dir or {DataFolder.EnvironmentVariable}.");
+            return 1;
+        }
         // Without a window a self-playing run's attempt lines are its output; the log still goes to its file.
         if (options.Autoplay && options.Headless) Log.WriteToConsole = false;
+        Log.OpenFile(dataPath);
+        try
+        {
+            return RunIn(dataPath, options);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static int RunIn(string dataPath, GameLaunchOptions options)
+    {
         IBackend backend;
         try
         {
@@ -25,15 +53,16 @@ public static class GameApp
         }
 
         using (backend)
-        using (var host = new EngineHost(backend, new EngineOptions { DataFolder = options.DataDir, Seed = options.Seed }))
+        using (var host = new EngineHost(backend, new EngineOptions { DataFolder = dataPath, Seed = options.Seed }))
+        using (QuitSignals.Listen(host))
         {
-            Log.OpenFile(host.DataPath);
             GameSetup.Register(host);
             if (options.FrameTimes is { } frameTimes) host.AddSystem(new FrameTimeRecorder(Path.GetFullPath(frameTimes)));
             var first = options.Scene ?? FirstScene;
             if (!host.Scenes.CanLoad(first))
             {
-                Console.Error.WriteLine($"There is no scene named \"{first}\". Scenes: {string.Join(", ", host.Scenes.Names)}.");
+                Console.Error.WriteLine($"--scene: there is no scene named \"{first}\". Scenes: {string.Join(", ", host.Scenes.Names)}.");
+                Console.Error.WriteLine(GameCommandLine.UsageLine);
                 return GameCommandLine.UsageError;
             }
             Log.Info($"Tethervale {GameVersion.Text} starts in \"{first}\" (data folder {host.DataPath}).");
@@ -42,8 +71,7 @@ public static class GameApp
             host.LoadSceneNow(first);
             host.Run(options.Frames);
             var ok = options.Screenshot is null || backend.SaveScreenshot(Path.GetFullPath(options.Screenshot));
-            host.Settings.Save();
-            Log.CloseFile();
+            if (host.Settings.Save()) Log.Info(SavedAtQuit);
             return ok ? 0 : 1;
         }
     }

@@ -6,32 +6,34 @@ public static class GameCommandLine
     /// <summary>Exit code of a run with a bad option.</summary>
     public const int UsageError = 2;
 
+    /// <summary>The line a bad command line ends with.</summary>
+    public const string UsageLine = "Usage: Tethervale [options] (Tethervale --help lists them)";
+
+    /// <summary>The most attempts a self-playing run may be asked for.</summary>
+    public const int MaxAttempts = 1_000_000;
+
     /// <summary>Parses the arguments and runs the game; returns the process exit code.</summary>
     public static int Run(string[] args)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window." };
-        var frames = new Option<long?>("--frames") { Description = "Quit after N frames." };
+        var frames = WholeNumberOption.Create("--frames", "Quit after N frames.", 1L, long.MaxValue);
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file." };
         var dataDir = new Option<string?>("--data-dir") { Description = "The folder for settings, logs and saved files." };
-        var seed = new Option<ulong?>("--seed") { Description = "Seed of the random source." };
+        var seed = WholeNumberOption.Create("--seed", "Seed of the random source.", ulong.MinValue, ulong.MaxValue);
         var scene = new Option<string?>("--scene") { Description = "The scene to start in." };
         var platformUrl = new Option<string?>("--platform-url") { Description = "The platform API's base URL (a built-in platform server is started when none is set)." };
         var platformKey = new Option<string?>("--platform-key") { Description = "The platform API key." };
         var offline = new Option<bool>("--offline") { Description = "Run without any platform." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Play whole attempts by itself, printing a line per attempt." };
-        var attempts = new Option<int?>("--attempts") { Description = "With --autoplay: quit after N attempts." };
+        var attempts = WholeNumberOption.Create("--attempts", "With --autoplay: quit after N attempts.", 1, MaxAttempts);
         var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's duration (ms) and training step to this file." };
         var root = new RootCommand("Tethervale: a training game about personal fall protection.")
         {
             headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts, frameTimes,
         };
-        frames.Validators.Add(r =>
+        dataDir.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<long?>() is < 1) r.AddError("--frames must be at least 1.");
-        });
-        attempts.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--attempts must be at least 1.");
+            if (r.GetValueOrDefault<string?>() is { } folder && File.Exists(folder)) r.AddError($"--data-dir: {folder} is a file, not a folder.");
         });
         platformUrl.Validators.Add(r =>
         {
@@ -43,8 +45,7 @@ public static class GameCommandLine
         if (parsed.Errors.Count > 0)
         {
             foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
-            Console.Error.WriteLine();
-            root.Parse("--help").Invoke(new InvocationConfiguration { Output = Console.Error });
+            Console.Error.WriteLine(UsageLine);
             return UsageError;
         }
         if (parsed.Action is not null) return parsed.Invoke();

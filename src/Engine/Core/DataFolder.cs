@@ -36,7 +36,7 @@ public static class DataFolder
         }
         catch (Exception e)
         {
-            return $"it cannot be created: {e.Message}";
+            return $"it cannot be created: {e.Message.TrimEnd('.')}";
         }
         var probe = Path.Combine(path, $".write-check-{Environment.ProcessId}");
         try
@@ -47,7 +47,7 @@ public static class DataFolder
         }
         catch (Exception e)
         {
-            return $"nothing can be written in it: {e.Message}";
+            return $"nothing can be written in it: {e.Message.TrimEnd('.')}";
         }
     }
 }
