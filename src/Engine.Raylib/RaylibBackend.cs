@@ -12,13 +12,12 @@ public sealed class RaylibBackend : IBackend, IClipboard
     private readonly RaylibOverlayDrawer _overlayDrawer = new();
     private readonly RaylibAudioDevice _audio;
     private RenderTexture2D _target;
-    private double _lastFrame;
+    private double _lastFrameTime;
+    private FrameDrawList? _lastFrame;
 
     /// <summary>Opens the window ("Tethervale"), with vsync; hidden windows serve tests under a virtual display.</summary>
     public RaylibBackend(bool hidden = false)
     {
-        // No multisampling on the window: the scene is drawn into a single-sample target and only blitted to the window,
-        // so window samples would smooth nothing and cost a full-screen resolve each frame.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -39,8 +38,8 @@ public sealed class RaylibBackend : IBackend, IClipboard
     {
         // The window's own timer, counting from when it opened.
         var now = Raylib_cs.Raylib.GetTime();
-        var delta = (float)(now - _lastFrame);
-        _lastFrame = now;
+        var delta = (float)(now - _lastFrameTime);
+        _lastFrameTime = now;
         return delta;
     }
 
@@ -72,20 +71,26 @@ public sealed class RaylibBackend : IBackend, IClipboard
     {
         // Render-texture cameras draw first: raylib cannot nest texture targets.
         _sceneDrawer.DrawOffscreen(frame.Scene);
-        Raylib_cs.Raylib.BeginTextureMode(_target);
-        Raylib_cs.Raylib.ClearBackground(ToRl(frame.ClearColor));
-        _overlayDrawer.Draw(frame.Underlay);
-        _sceneDrawer.Draw(frame.Scene);
-        _overlayDrawer.Draw(frame.Overlay);
-        Raylib_cs.Raylib.EndTextureMode();
-
+        _lastFrame = frame;
         var (scale, offset) = Letterbox();
+        var fillsWindow = FillsWindow(scale, offset);
+        if (!fillsWindow)
+        {
+            // A window of another size sees the virtual screen scaled into it, through the target.
+            Raylib_cs.Raylib.BeginTextureMode(_target);
+            DrawFrame(frame);
+            Raylib_cs.Raylib.EndTextureMode();
+        }
         Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-        Raylib_cs.Raylib.DrawTexturePro(_target.Texture,
-            new Rectangle(0, 0, Screen.Width, -Screen.Height),
-            new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale),
-            Vector2.Zero, 0, RlColor.White);
+        if (fillsWindow) DrawFrame(frame);
+        else
+        {
+            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+            Raylib_cs.Raylib.DrawTexturePro(_target.Texture,
+                new Rectangle(0, 0, Screen.Width, -Screen.Height),
+                new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale),
+                Vector2.Zero, 0, RlColor.White);
+        }
         Raylib_cs.Raylib.EndDrawing();
         RaylibTextures.ReleaseCollected();
     }
@@ -96,6 +101,13 @@ public sealed class RaylibBackend : IBackend, IClipboard
     /// <inheritdoc />
     public bool SaveScreenshot(string path)
     {
+        // The shown frame is gone with the swap, so the last frame is drawn again, into the target at the virtual size.
+        if (_lastFrame is { } last)
+        {
+            Raylib_cs.Raylib.BeginTextureMode(_target);
+            DrawFrame(last);
+            Raylib_cs.Raylib.EndTextureMode();
+        }
         var image = Raylib_cs.Raylib.LoadImageFromTexture(_target.Texture);
         try
         {
@@ -127,6 +139,17 @@ public sealed class RaylibBackend : IBackend, IClipboard
         var (r, g, b, a) = c.ToBytes();
         return new RlColor(r, g, b, a);
     }
+
+    private void DrawFrame(FrameDrawList frame)
+    {
+        Raylib_cs.Raylib.ClearBackground(ToRl(frame.ClearColor));
+        _overlayDrawer.Draw(frame.Underlay);
+        _sceneDrawer.Draw(frame.Scene);
+        _overlayDrawer.Draw(frame.Overlay);
+    }
+
+    // At 1:1 the frame is drawn straight to the window, sparing a full-screen target and its copy.
+    private static bool FillsWindow(float scale, Vector2 offset) => scale == 1f && offset == Vector2.Zero;
 
     private static (float Scale, Vector2 Offset) Letterbox()
     {

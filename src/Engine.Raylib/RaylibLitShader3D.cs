@@ -66,7 +66,12 @@ internal sealed class RaylibLitShader3D : IDisposable
         Raylib_cs.Raylib.SetShaderValue(Shader, _ambient, Math.Clamp(ambient, 0f, 1f), ShaderUniformDataType.Float);
     }
 
-    public void SetLit(bool lit) => Raylib_cs.Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+    /// <summary>Sets whether the light shades what is drawn next; only while the shader is bound.</summary>
+    public unsafe void SetLitWhileBound(bool lit)
+    {
+        var value = lit ? 1f : 0f;
+        Rlgl.SetUniform(_lit, &value, (int)ShaderUniformDataType.Float, 1);
+    }
 
     // The material that holds this shader unloads it.
     public void Dispose() { }

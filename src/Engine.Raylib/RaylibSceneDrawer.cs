@@ -10,6 +10,7 @@ internal sealed class RaylibSceneDrawer : IDisposable
     private RaylibMeshes3D? _meshes;
     private RaylibRenderTargets3D? _targets;
     private readonly RaylibFonts _fonts = new();
+    private RaylibMeshBatch? _batch;
     private Material _material;
     private Texture2D _white;
 
@@ -55,6 +56,7 @@ internal sealed class RaylibSceneDrawer : IDisposable
         {
             _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         }
+        _batch = new RaylibMeshBatch(_shader, _meshes, _white.Id);
     }
 
     private void DrawView(CameraView view, int width, int height)
@@ -63,25 +65,15 @@ internal sealed class RaylibSceneDrawer : IDisposable
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib_cs.Raylib.BeginMode3D(camera);
         _shader!.SetLight(view.LightDirection, view.LightColor, view.Ambient);
-        foreach (var draw in view.Opaque) DrawMesh(draw);
+        _batch!.Begin();
+        foreach (var draw in view.Opaque) _batch.Draw(draw);
         Rlgl.DisableDepthMask();
-        foreach (var draw in view.Transparent) DrawMesh(draw);
+        foreach (var draw in view.Transparent) _batch.Draw(draw);
         Rlgl.EnableDepthMask();
+        _batch.End();
         foreach (var line in view.Lines) DrawLine(line);
         Raylib_cs.Raylib.EndMode3D();
         foreach (var text in view.Texts) DrawLabel(text, view, camera, width, height);
-    }
-
-    private unsafe void DrawMesh(MeshDraw draw)
-    {
-        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo.Color = RaylibBackend.ToRl(draw.Color);
-        albedo.Texture = draw.Texture is { } t ? RaylibTextures.Get(t) : _white;
-        _shader!.SetLit(draw.Lit);
-        foreach (var (mesh, local) in _meshes!.Parts(draw.Mesh))
-            // raylib's matrices are column-major: transpose ours.
-            Raylib_cs.Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(local * draw.World));
-        albedo.Texture = _white;
     }
 
     private static void DrawLine(LineDraw line)

@@ -44,6 +44,7 @@ public class WindowDrawingTests
             red.Transform.LocalScale = new Vector3(2);
             red.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
             var green = Shape("Green", PrimitiveMesh.Sphere, new Vector3(2.6f, 0, 0), new Color(0.1f, 0.9f, 0.1f));
+            var limb = Shape("Limb", PrimitiveMesh.Capsule, new Vector3(2.6f, 2f, 0), new Color(0.9f, 0.9f, 0.1f));
             var glass = Shape("Glass", PrimitiveMesh.Box, new Vector3(-2.6f, 0, 0), new Color(0.1f, 0.1f, 0.9f, 0.5f));
             var rope = new SceneObject("Rope").AddComponent<LineRenderer>();
             rope.PositionCount = 2;
@@ -85,6 +86,13 @@ public class WindowDrawingTests
                 Assert.True(Math.Abs(left.R - right.R) > 10, $"faces lit alike: {left} {right}");
                 var g = At(green.Transform.Position);
                 Assert.True(g.G > 100 && g.R < 80, $"green sphere {g}");
+                // The capsule is 2 high with round ends: its end cap is there on the axis, and cut away beside it.
+                var cap = At(limb.Transform.Position + new Vector3(0, 0.9f, 0));
+                var beside = At(limb.Transform.Position + new Vector3(0.45f, 0.95f, 0));
+                var side = At(limb.Transform.Position + new Vector3(0.4f, -0.4f, 0));
+                Assert.True(cap.R > 100 && cap.G > 100 && cap.B < 60, $"capsule end {cap}");
+                Assert.True(side.R > 100 && side.G > 100 && side.B < 60, $"capsule side {side}");
+                Assert.False(beside.R > 100 && beside.G > 100 && beside.B < 60, $"capsule corner {beside}");
                 var b = At(glass.Transform.Position);
                 Assert.True(b.B > 60 && b.B < 250 && b.R < 80, $"glass {b}");
                 var w = At(new Vector3(0, -1.5f, -2));
