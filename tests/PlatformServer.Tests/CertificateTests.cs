@@ -24,9 +24,23 @@ public sealed class CertificateTests(ServerFixture server) : IClassFixture<Serve
         Assert.Contains("Tethervale", message.Body, StringComparison.Ordinal);
         Assert.Contains("Best score: 512", message.Body, StringComparison.Ordinal);
         Assert.Contains("Strapped In", message.Body, StringComparison.Ordinal);
-        var files = Directory.GetFiles(Path.Combine(server.DataFolder, "outbox"), "*.eml")
-            .Where(f => File.ReadAllText(f).Contains(email, StringComparison.Ordinal)).ToList();
-        Assert.Single(files);
+        Assert.Contains("Ada Climber", MailText.Body(File.ReadAllText(Assert.Single(MailText.PickupFiles(server.DataFolder, email)))),
+            StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_flood_of_certificate_calls_sends_a_few_mails_an_hour_and_answers_a_failure_code()
+    {
+        var (email, _, _) = await server.RegisteredPlayerAsync();
+        var lmid = (await server.AccountAsync(email)).Lmid;
+        var codes = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => Client.CertificateAsync(email, "Ada", lmid, "all")));
+        Assert.Equal(5, codes.Count(c => c.Code == 12200));
+        Assert.All(codes.Where(c => c.Code != 12200), c => Assert.Equal((System.Net.HttpStatusCode.OK, 12208), (c.Status, c.Code)));
+        Assert.Equal(5, await server.QueryAsync(db => db.OutboxMessages.CountAsync(m => m.To == email)));
+        Assert.Equal(5, MailText.PickupFiles(server.DataFolder, email).Count);
+
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(12200, (await Client.CertificateAsync(email, "Ada", lmid, "all")).Code);
     }
 
     [Fact]
@@ -81,5 +95,21 @@ public sealed class CertificateSmtpTests(SmtpServerFixture server) : IClassFixtu
 
         await server.Smtp.DisposeAsync();
         Assert.Equal(12207, (await server.Client.CertificateAsync(email, "Ada", lmid, "all")).Code);
+    }
+
+}
+
+public sealed class PasswordLinkSmtpTests(SmtpServerFixture server) : IClassFixture<SmtpServerFixture>
+{
+    [Fact]
+    public async Task With_a_mail_host_set_a_password_link_goes_out_by_smtp_only()
+    {
+        var email = await server.NewAccountAsync();
+        using var browser = new SiteBrowser(server.BaseUrl);
+        await browser.SubmitForgotAsync(email);
+
+        var sent = Assert.Single(server.Smtp.Messages, m => m.Contains(email, StringComparison.Ordinal));
+        Assert.StartsWith(server.BaseUrl + "/changepassword/reset/", MailText.ResetLink(sent), StringComparison.Ordinal);
+        Assert.Empty(MailText.PickupFiles(server.DataFolder, email));
     }
 }

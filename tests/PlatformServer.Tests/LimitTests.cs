@@ -13,6 +13,8 @@ public sealed class LimitedServerFixture : ServerFixture
         new("Platform:RefreshRequestsPerMinute", "5"),
         new("Platform:SiteFormsPerMinute", "5"),
         new("Platform:FailedLoginLimit", "2"),
+        new("Platform:CertificatesPerAddressPerHour", "2"),
+        new("Platform:Mail:MaxMessagesPerDay", "3"),
     ];
 
     public GameClient ClientFrom(string address) => new(Http, ApiKey, address);
@@ -78,5 +80,25 @@ public sealed class LimitTests(LimitedServerFixture server) : IClassFixture<Limi
         Assert.Equal(HttpStatusCode.TooManyRequests, beyond.Status);
         Assert.Contains("wait a minute", beyond.Html, StringComparison.Ordinal);
         Assert.NotEqual(HttpStatusCode.TooManyRequests, flood.Status);
+    }
+
+    [Fact]
+    public async Task Certificate_mails_are_limited_per_client_address_and_by_the_size_of_the_outbox()
+    {
+        var players = new List<(string Email, string Lmid)>();
+        for (var i = 0; i < 4; i++)
+        {
+            var (email, _, _) = await server.RegisteredPlayerAsync();
+            players.Add((email, (await server.AccountAsync(email)).Lmid));
+        }
+        async Task<int> SendAsync(string address, int player) =>
+            (await server.ClientFrom(address).CertificateAsync(players[player].Email, "Ada", players[player].Lmid, "all")).Code;
+
+        var fromOne = new List<int>();
+        for (var player = 0; player < 3; player++) fromOne.Add(await SendAsync("198.51.100.30", player));
+        Assert.Equal([12200, 12200, 12208], fromOne);
+        Assert.Equal(12200, await SendAsync("198.51.100.31", 2));
+        Assert.Equal(12208, await SendAsync("198.51.100.32", 3));
+        Assert.Equal(3, await server.QueryAsync(db => Microsoft.EntityFrameworkCore.EntityFrameworkQueryableExtensions.CountAsync(db.OutboxMessages)));
     }
 }

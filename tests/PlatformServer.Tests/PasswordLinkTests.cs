@@ -32,7 +32,7 @@ public sealed class PasswordLinkTests(ServerFixture server) : IClassFixture<Serv
         var email = await server.NewAccountAsync();
         using var browser = new SiteBrowser(server.BaseUrl.Replace("127.0.0.1", "localhost", StringComparison.Ordinal));
         await browser.SubmitForgotAsync(email);
-        var link = await MailedLinkAsync(server, email);
+        var link = MailedLink(server, email);
         Assert.StartsWith(server.BaseUrl + "/changepassword/reset/", link, StringComparison.Ordinal);
     }
 
@@ -66,10 +66,30 @@ public sealed class PasswordLinkTests(ServerFixture server) : IClassFixture<Serv
         }
     }
 
-    /// <summary>The password link of the latest mail to the address, read from the mail as delivered.</summary>
-    public static async Task<string> MailedLinkAsync(ServerFixture server, string email)
+    /// <summary>The password link of the mail to the address, read from the pickup folder, where it is delivered.</summary>
+    public static string MailedLink(ServerFixture server, string email) =>
+        MailText.ResetLink(File.ReadAllText(Assert.Single(MailText.PickupFiles(server.DataFolder, email))));
+
+    [Fact]
+    public async Task The_token_of_a_password_link_is_kept_nowhere_but_in_the_delivered_mail()
     {
-        var mail = await server.QueryAsync(db => db.OutboxMessages.AsNoTracking().OrderBy(m => m.Id).LastAsync(m => m.To == email));
-        return mail.Body.Split('\n').Single(l => l.Contains("/changepassword/reset/", StringComparison.Ordinal)).Trim();
+        var email = await server.NewAccountAsync();
+        using var browser = new SiteBrowser(server.BaseUrl);
+        await browser.SubmitForgotAsync(email);
+        var link = MailedLink(server, email);
+        var token = link[(link.LastIndexOf('/') + 1)..];
+
+        var stored = await server.QueryAsync(db => db.OutboxMessages.AsNoTracking().SingleAsync(m => m.To == email));
+        Assert.DoesNotContain(token, stored.Body, StringComparison.Ordinal);
+        Assert.Contains("/changepassword/reset/***", stored.Body, StringComparison.Ordinal);
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode folder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        foreach (var path in new[] { server.DataFolder, Path.Combine(server.DataFolder, "outbox"), Path.Combine(server.DataFolder, "keys") })
+        {
+            Assert.Equal((path, folder), (path, File.GetUnixFileMode(path)));
+        }
+        var files = Directory.GetFiles(server.DataFolder, "platform.db*").Concat(MailText.PickupFiles(server.DataFolder, email));
+        foreach (var path in files) Assert.Equal((path, file), (path, File.GetUnixFileMode(path)));
     }
 }

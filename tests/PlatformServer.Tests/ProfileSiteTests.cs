@@ -91,8 +91,7 @@ public sealed class ProfileSiteTests(ServerFixture server) : IClassFixture<Serve
         var unknown = await _browser.SubmitForgotAsync($"nobody-{Guid.NewGuid():N}@example.com");
         Assert.Equal(sent, unknown);
 
-        var mail = await server.QueryAsync(db => db.OutboxMessages.AsNoTracking().SingleAsync(m => m.To == email));
-        var link = new Uri(mail.Body.Split('\n').Single(l => l.Contains("/changepassword/reset/", StringComparison.Ordinal)).Trim());
+        var link = new Uri(PasswordLinkTests.MailedLink(server, email));
         var fields = new Dictionary<string, string> { ["newPassword"] = "remembered now", ["newPassword2"] = "remembered now" };
         var done = await _browser.SubmitAsync(link.PathAndQuery, fields);
         Assert.Equal(HttpStatusCode.OK, done.Status);

@@ -40,10 +40,13 @@ public sealed class PasswordResetService(PlatformDbContext db, AccountService ac
             db.PasswordResets.Add(new PasswordReset { AccountId = account.Id, TokenHash = TokenService.Hash(token), ExpiresAt = now + LinkLifetime });
             await db.SaveChangesAsync(ct);
         }
-        await outbox.SendAsync(account.Email, "Choose a new Pelloran password",
-            $"Hello {account.FirstName},\n\nopen this link within an hour to choose a new password:\n{siteBase}{PathPrefix}{token}\n\n"
-            + "If you did not ask for it, ignore this message; your password stays as it is.\n", ct);
+        await outbox.SendAsync(account.Email, "Choose a new Pelloran password", ResetMail(account, siteBase + PathPrefix + token), ct,
+            storedBody: ResetMail(account, siteBase + PathPrefix + "***"));
     }
+
+    private static string ResetMail(Account account, string link) =>
+        $"Hello {account.FirstName},\n\nopen this link within an hour to choose a new password:\n{link}\n\n"
+        + "If you did not ask for it, ignore this message; your password stays as it is.\n";
 
     public async Task<bool> IsOpenAsync(string token, CancellationToken ct) => await FindOpenAsync(token, ct) is not null;
 

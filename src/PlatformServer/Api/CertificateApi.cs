@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.AspNetCore.Routing;
 using Tethervale.PlatformServer.Accounts;
@@ -14,7 +15,8 @@ public static class CertificateApi
     public static void MapCertificateApi(this IEndpointRouteBuilder app) =>
         app.MapLumersGroup().MapLumersPost("/sendcertificateemail", ResultCodes.Certificate, SendAsync);
 
-    private static async Task<JsonHttpResult<LumersAnswer>> SendAsync(LumersBody body, CertificateMailer mailer, CancellationToken ct)
+    private static async Task<JsonHttpResult<LumersAnswer>> SendAsync(LumersBody body, HttpContext context, CertificateMailer mailer,
+        CancellationToken ct)
     {
         var email = body.Text("email")?.Trim();
         var lmid = body.Text("lmid");
@@ -22,7 +24,7 @@ public static class CertificateApi
         if (email is null || lmid is null || gameId is null) return LumersAnswer.With(ResultCodes.CertificateMissing);
         if (!AccountInput.IsValidEmail(email)) return LumersAnswer.With(ResultCodes.CertificateInvalidEmail);
         // The certificate carries the names of the account, not the "firstName" text of the call.
-        var code = await mailer.SendAsync(email, lmid, gameId, ct);
+        var code = await mailer.SendAsync(email, lmid, gameId, context.Connection.RemoteIpAddress?.ToString() ?? "", ct);
         return LumersAnswer.With(code);
     }
 }

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Tethervale.PlatformServer.Hosting;
 
 namespace Tethervale.PlatformServer.Data;
@@ -24,13 +25,19 @@ internal static class DatabaseSetup
             services.AddDbContextPool<PlatformDbContext, PostgresPlatformDbContext>(o => o.UseNpgsql(postgres.ConnectionString));
             return;
         }
+        var ownFile = string.IsNullOrEmpty(connectionString) ? Path.Combine(settings.DataFolder!, "platform.db") : null;
         var sqlite = new SqliteConnectionStringBuilder(connectionString ?? "")
         {
-            DataSource = string.IsNullOrEmpty(connectionString)
-                ? Path.Combine(settings.DataFolder!, "platform.db")
-                : new SqliteConnectionStringBuilder(connectionString).DataSource,
+            DataSource = ownFile ?? new SqliteConnectionStringBuilder(connectionString).DataSource,
             Pooling = false,
         }.ToString();
+        if (ownFile is not null)
+        {
+            // SQLite gives its journal files the mode of the database file.
+            PrivateFiles.Restrict(ownFile, create: true);
+            foreach (var journal in DamagedDatabase.JournalsOf(ownFile)) PrivateFiles.Restrict(journal);
+            services.AddSingleton(new OwnDatabaseFile(ownFile));
+        }
         // SQLite takes one writer at a time; queueing writers here keeps them off its busy-retry loop.
         services.AddSingleton(new WriteGate(serialize: true));
         services.AddSingleton(_ => new SqliteConnections(sqlite));
@@ -45,7 +52,32 @@ internal static class DatabaseSetup
         });
     }
 
+    /// <summary>
+    /// Brings the schema up to date. The server's own SQLite file, when damaged, is moved aside with one warning
+    /// and made anew, so that the server starts and the damage is not met again at every start.
+    /// </summary>
     public static async Task MigrateAsync(IServiceProvider services, CancellationToken ct)
+    {
+        if (services.GetService<OwnDatabaseFile>() is not { } own)
+        {
+            await PrepareAsync(services, checkFile: false, ct);
+            return;
+        }
+        try
+        {
+            await PrepareAsync(services, checkFile: true, ct);
+        }
+        catch (Exception e) when (DamagedDatabase.IsDamage(e))
+        {
+            services.GetRequiredService<SqliteConnections>().CloseIdle();
+            DamagedDatabase.MoveAside(own.Path, e, services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(DatabaseSetup)),
+                services.GetRequiredService<TimeProvider>());
+            PrivateFiles.Restrict(own.Path, create: true);
+            await PrepareAsync(services, checkFile: true, ct);
+        }
+    }
+
+    private static async Task PrepareAsync(IServiceProvider services, bool checkFile, CancellationToken ct)
     {
         await using var scope = services.CreateAsyncScope();
         var db = scope.ServiceProvider.GetRequiredService<PlatformDbContext>();
@@ -53,6 +85,7 @@ internal static class DatabaseSetup
         {
             // Write-ahead logging lets readers run beside the writer; the mode is kept in the file.
             await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode=WAL;", ct);
+            if (checkFile) await DamagedDatabase.CheckAsync(db, ct);
         }
         await db.Database.MigrateAsync(ct);
     }

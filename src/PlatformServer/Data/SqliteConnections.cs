@@ -37,7 +37,10 @@ internal sealed class SqliteConnections(string connectionString) : IDisposable
         }
     }
 
-    public void Dispose()
+    public void Dispose() => CloseIdle();
+
+    /// <summary>Closes the connections kept for reuse; those lent out go on until they come back.</summary>
+    public void CloseIdle()
     {
         while (_idle.TryTake(out var connection))
         {

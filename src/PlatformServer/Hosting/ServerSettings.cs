@@ -34,6 +34,10 @@ public sealed class ServerSettings
     public TimeSpan MaxLoginDelay { get; set; } = TimeSpan.FromMinutes(15);
     /// <summary>Addresses of reverse proxies whose forwarded-for and forwarded-proto headers are believed; none by default.</summary>
     public string[] TrustedProxies { get; set; } = [];
+    /// <summary>Certificate mails one account may be sent per hour.</summary>
+    public int CertificatesPerAccountPerHour { get; set; } = 5;
+    /// <summary>Certificate mails one client address may ask for per hour.</summary>
+    public int CertificatesPerAddressPerHour { get; set; } = 20;
     /// <summary>Largest API request body in bytes.</summary>
     public int MaxApiBodyBytes { get; set; } = 16 * 1024;
     public MailSettings Mail { get; set; } = new();
@@ -43,6 +47,8 @@ public sealed class ServerSettings
 public sealed class MailSettings
 {
     public string From { get; set; } = "certificates@tethervale.local";
+    /// <summary>Most mails the server writes in 24 hours; further ones are refused, so the outbox cannot grow without bound.</summary>
+    public int MaxMessagesPerDay { get; set; } = 1000;
     public string? SmtpHost { get; set; }
     public int SmtpPort { get; set; } = 587;
     public bool SmtpSsl { get; set; } = true;

@@ -30,7 +30,7 @@ internal static class ServerSetup
                 $"No API key is set: set the environment variable {PlatformServerHost.ApiKeyVariable} or the setting {ServerSettings.Section}:ApiKey.");
         }
         var dataFolder = Path.GetFullPath(settings.DataFolder ?? DefaultDataFolder());
-        Directory.CreateDirectory(dataFolder);
+        PrivateFiles.CreateFolder(dataFolder);
         settings.DataFolder = dataFolder;
 
         var services = builder.Services;
@@ -52,9 +52,11 @@ internal static class ServerSetup
         builder.Logging.AddFilter("Microsoft.AspNetCore.DataProtection.KeyManagement.XmlKeyManager", LogLevel.Error);
 
         DatabaseSetup.AddPlatformDatabase(services, builder.Configuration.GetConnectionString("Platform"), settings);
+        var keys = Path.Combine(dataFolder, "keys");
+        PrivateFiles.CreateFolder(keys);
         services.AddDataProtection()
             .SetApplicationName("Tethervale.PlatformServer")
-            .PersistKeysToFileSystem(new DirectoryInfo(Path.Combine(dataFolder, "keys")));
+            .PersistKeysToFileSystem(new DirectoryInfo(keys));
         services.AddAntiforgery(o => o.Cookie.Name = "tethervale-antiforgery");
         services.AddSingleton<IPasswordHasher<Account>, PasswordHasher<Account>>();
         services.AddScoped<AccountService>();
@@ -64,6 +66,7 @@ internal static class ServerSetup
         services.AddScoped<GameRegistrar>();
         services.AddScoped<MailOutbox>();
         services.AddScoped<CertificateMailer>();
+        services.AddSingleton<CertificateQuota>();
         services.AddScoped<PasswordResetService>();
         services.AddSingleton<PlaceDirectory>();
         services.AddSingleton<GameCatalog>();

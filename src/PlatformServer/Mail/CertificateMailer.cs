@@ -9,10 +9,13 @@ using Tethervale.PlatformServer.Data.Entities;
 namespace Tethervale.PlatformServer.Mail;
 
 /// <summary>Writes a learner's certificate of completion and mails it.</summary>
-public sealed class CertificateMailer(PlatformDbContext db, MailOutbox outbox, TimeProvider clock)
+public sealed class CertificateMailer(PlatformDbContext db, MailOutbox outbox, CertificateQuota quota, TimeProvider clock)
 {
-    /// <summary>Sends the certificate of the account with this user id and e-mail address; answers a result code.</summary>
-    public async Task<int> SendAsync(string email, string lmid, string gameId, CancellationToken ct)
+    /// <summary>
+    /// Sends the certificate of the account with this user id and e-mail address, asked for from this client
+    /// address; answers a result code.
+    /// </summary>
+    public async Task<int> SendAsync(string email, string lmid, string gameId, string clientAddress, CancellationToken ct)
     {
         var account = await db.Accounts.AsNoTracking().FirstOrDefaultAsync(a => a.Lmid == lmid, ct);
         if (account is null || account.NormalizedEmail != AccountInput.NormalizeEmail(email))
@@ -28,6 +31,7 @@ public sealed class CertificateMailer(PlatformDbContext db, MailOutbox outbox, T
             .OrderBy(r => r.GameId)
             .ToListAsync(ct);
         if (registrations.Count == 0) return ResultCodes.CertificateGameNotRegistered;
+        if (!quota.TryTake(account.Id, clientAddress)) return ResultCodes.CertificateTooMany;
         var badges = await db.EarnedBadges.AsNoTracking().Include(e => e.Badge)
             .Where(e => e.AccountId == account.Id)
             .Select(e => e.Badge!)
@@ -37,9 +41,12 @@ public sealed class CertificateMailer(PlatformDbContext db, MailOutbox outbox, T
             ? $"Your certificate of completion: {registrations[0].Game!.Title}"
             : "Your certificates of completion";
         var body = CertificateText.Compose(account, registrations, badges, clock.GetUtcNow());
-        return await outbox.SendAsync(account.Email, subject, body, ct)
-            ? ResultCodes.CertificateSent
-            : ResultCodes.CertificateDeliveryFailed;
+        return await outbox.SendAsync(account.Email, subject, body, ct) switch
+        {
+            MailOutcome.Sent => ResultCodes.CertificateSent,
+            MailOutcome.OutboxFull => ResultCodes.CertificateTooMany,
+            _ => ResultCodes.CertificateDeliveryFailed,
+        };
     }
 }
 

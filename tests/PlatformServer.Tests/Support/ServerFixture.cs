@@ -16,7 +16,8 @@ public class ServerFixture : IAsyncLifetime
 
     private RunningPlatformServer? _server;
 
-    public string DataFolder { get; } = Path.Combine(Path.GetTempPath(), "tethervale-server-tests", Guid.NewGuid().ToString("N"));
+    /// <summary>A fresh temporary folder unless set, for example to the folder of a stopped server.</summary>
+    public string DataFolder { get; init; } = Path.Combine(Path.GetTempPath(), "tethervale-server-tests", Guid.NewGuid().ToString("N"));
     public ManualClock Clock { get; } = new();
     public LogCapture Log { get; } = new();
     public HttpClient Http { get; private set; } = null!;
@@ -51,11 +52,18 @@ public class ServerFixture : IAsyncLifetime
         Client = new GameClient(Http, ApiKey);
     }
 
-    public virtual async Task DisposeAsync()
+    /// <summary>Stops the server and keeps its data folder, for a later server on the same folder.</summary>
+    public async Task StopAsync()
     {
         Http.Dispose();
         if (_server is not null) await _server.DisposeAsync();
+        _server = null;
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+    }
+
+    public virtual async Task DisposeAsync()
+    {
+        await StopAsync();
         try
         {
             Directory.Delete(DataFolder, recursive: true);
