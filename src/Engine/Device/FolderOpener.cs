@@ -19,10 +19,10 @@ public static class FolderOpener
         return Launch(start);
     }
 
-    private static string OpenerProgram() =>
+    internal static string OpenerProgram() =>
         OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
-    private static string? Start(ProcessStartInfo start)
+    internal static string? Start(ProcessStartInfo start)
     {
         try
         {

@@ -12,5 +12,7 @@ public static class GameSetup
         host.Scenes.Register(MainScene.Name, MainScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(CertificateScene.Name, CertificateScene.Build);
+        // The platform's screens lie over every scene, so they are built once here and kept across scene loads.
+        Velmora.Pelloran.UI.PlatformInterface.Build();
     }
 }

@@ -53,13 +53,12 @@ public sealed class FallProtectionController : Component
     /// <summary>The play button: runs the play events, or first asks a signed-out learner to sign in once per run.</summary>
     public void PlayButton_OnClick()
     {
-        // Without platform screens there is nobody to show the prompt, so play starts at once.
-        if (Settings.GetInt(SawSignInPromptKey) == 1 || WebComms.LoggedIn() || PelloranUIManager.instance is null)
+        if (Settings.GetInt(SawSignInPromptKey) == 1 || WebComms.LoggedIn())
         {
             playEvents.Run();
             return;
         }
-        PelloranUIManager.instance.ShowSignInPrompt();
+        PelloranUIManager.instance?.ShowSignInPrompt();
         Settings.SetInt(SawSignInPromptKey, 1);
     }
 

@@ -12,6 +12,7 @@ internal sealed class TrainingScene : IDisposable
         InjuryController.Reset();
         Test = new TestHost(audio: Audio);
         GameSetup.Register(Test.Host);
+        Tethervale.Engine.Settings.SetInt("SawSignInPrompt", 1); // the sign-in prompt was seen earlier in this run
         Test.Host.LoadSceneNow(MainScene.Name);
         Game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
         Game.startingStep = Game.gameSteps.FindIndex(s => s.stepName == stepName);

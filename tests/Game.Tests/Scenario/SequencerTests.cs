@@ -23,6 +23,7 @@ public sealed class SequencerTests : IDisposable
         _probe = new SceneObject("probe").AddComponent<StepProbe>();
         for (var i = 0; i < 3; i++) AddStep($"step{i}");
         _game.playEvents.Add(_game, nameof(FallProtectionController.StartGame));
+        Tethervale.Engine.Settings.SetInt("SawSignInPrompt", 1); // the sign-in prompt was seen earlier in this run
         _t.Frames(1);
     }
 
@@ -146,25 +147,19 @@ public sealed class SequencerTests : IDisposable
     }
 
     [Fact]
-    public void The_sign_in_prompt_is_kept_for_the_platform_screens_and_play_runs_without_them()
-    {
-        _game.PlayButton_OnClick();
-        Assert.True(_clock.runTime);
-        Assert.Equal(0, Settings.GetInt("SawSignInPrompt"));
-    }
-
-    [Fact]
     public void A_signed_out_learner_sees_the_sign_in_prompt_on_the_first_press_only()
     {
-        var platform = new SceneObject("Platform").AddComponent<Velmora.Pelloran.UI.PelloranUIManager>();
+        Settings.SetInt("SawSignInPrompt", 0);
+        var platform = Velmora.Pelloran.UI.PlatformInterface.Build()!;
+        _t.Frames(1);
         _game.PlayButton_OnClick();
-        Assert.True(platform.signInPromptShown);
+        Assert.True(platform.signInPromptPopup!.showing);
         Assert.False(_clock.runTime);
         Assert.Equal(1, Settings.GetInt("SawSignInPrompt"));
 
         _game.PlayButton_OnClick();
         Assert.True(_clock.runTime);
-        SceneObject.DestroyImmediate(platform.SceneObject);
+        SceneObject.DestroyImmediate(platform.Transform.Root.SceneObject);
     }
 
     [Fact]

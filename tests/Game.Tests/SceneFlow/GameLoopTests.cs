@@ -10,6 +10,7 @@ public sealed class GameLoopTests : IDisposable
     {
         StopSplash.showedSplash = false;
         GameSetup.Register(_t.Host);
+        Tethervale.Engine.Settings.SetInt("SawSignInPrompt", 1); // the sign-in prompt was seen earlier in this run
         _t.SetLocalTime(new DateTime(2026, 3, 5, 14, 7, 9));
     }
 
@@ -22,6 +23,8 @@ public sealed class GameLoopTests : IDisposable
     {
         using var log = Log.Capture();
         _t.Host.LoadSceneNow(MainMenuScene.Name);
+        // The platform screens make their kept helpers (web view, badge queue) in their first frame.
+        _t.Frames(1);
         var kept = _t.Host.PersistentScene.Roots.Count;
         for (var round = 1; round <= 2; round++)
         {

@@ -9,6 +9,7 @@ public sealed class MainSceneTests : IDisposable
     public MainSceneTests()
     {
         GameSetup.Register(_t.Host);
+        Tethervale.Engine.Settings.SetInt("SawSignInPrompt", 1); // the sign-in prompt was seen earlier in this run
         _t.Host.LoadSceneNow(MainScene.Name);
         _t.Frames(2);
     }

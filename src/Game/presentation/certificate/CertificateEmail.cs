@@ -1,28 +1,19 @@
 using Tethervale.Engine;
-using Tethervale.Engine.UI;
 using Velmora.Net;
 using Velmora.Pelloran;
 
-/// <summary>Asks the platform to e-mail the certificate to the signed-in learner's account address.</summary>
+/// <summary>The certificate screen's e-mail button: a signed-in learner is asked, in the platform's e-mail box, whether
+/// to have the certificate sent to the account address; a signed-out learner is invited to sign in first.</summary>
 public sealed class CertificateEmail : Component
 {
-    /// <summary>Where the learner is told what happened.</summary>
-    public Label? statusLabel;
-
-    /// <summary>Sends the certificate e-mail when signed in; otherwise says that signing in is needed.</summary>
     public void EmailButton_OnClick()
     {
-        if (!WebComms.LoggedIn() || string.IsNullOrEmpty(CurrentLumer.emailAddr))
+        if (PelloranUIManager.instance is not { } screens)
         {
-            SetStatus("Sign in to your platform account to have the certificate e-mailed to you.");
+            Log.Warning("The certificate cannot be e-mailed: the platform screens are not there.");
             return;
         }
-        WebComms.SendCertificateEmail(CurrentLumer.emailAddr, CurrentLumer.firstName ?? "", CurrentLumer.lmid ?? "");
-        SetStatus("The certificate is being e-mailed to " + CurrentLumer.emailAddr + ".");
-    }
-
-    private void SetStatus(string text)
-    {
-        if (statusLabel is not null) statusLabel.Text = text;
+        if (WebComms.LoggedIn()) screens.ShowEmailCertificateChickenbox();
+        else screens.ShowSignInPrompt();
     }
 }

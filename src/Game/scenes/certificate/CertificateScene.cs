@@ -90,9 +90,7 @@ public static class CertificateScene
 
         system.saveStatusLabel = UIBuild.Label(Names.Status, null, "", new Vector2(PaperCentre.X, 665), new Vector2(900, 50), 18);
         var email = new SceneObject("Account Email").AddComponent<CertificateEmail>();
-        email.statusLabel = system.saveStatusLabel;
-        if (Velmora.Net.WebComms.LoggedIn())
-            UIBuild.Button(Names.EmailAccount, null, "E-mail to my account", new Vector2(ColumnX, 475), new Vector2(300, 52), email, nameof(CertificateEmail.EmailButton_OnClick));
+        UIBuild.Button(Names.EmailAccount, null, "E-mail to my account", new Vector2(ColumnX, 475), new Vector2(300, 52), email, nameof(CertificateEmail.EmailButton_OnClick));
     }
 
     // The share-certificate and main-menu buttons slide up from below the screen and wait for a name.
