@@ -101,4 +101,18 @@ public sealed class LimitTests(LimitedServerFixture server) : IClassFixture<Limi
         Assert.Equal(12208, await SendAsync("198.51.100.32", 3));
         Assert.Equal(3, await server.QueryAsync(db => Microsoft.EntityFrameworkCore.EntityFrameworkQueryableExtensions.CountAsync(db.OutboxMessages)));
     }
+
+    [Fact]
+    public async Task The_anti_forgery_cookie_is_secure_when_the_trusted_proxy_says_https()
+    {
+        static async Task<string> CookieOfAsync(HttpClient http, string proto)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, "/signup/");
+            request.Headers.Add("X-Forwarded-Proto", proto);
+            using var response = await http.SendAsync(request);
+            return Assert.Single(response.Headers.GetValues("Set-Cookie"), c => c.StartsWith("tethervale-antiforgery=", StringComparison.Ordinal));
+        }
+        Assert.Contains("secure", await CookieOfAsync(server.Http, "https"), StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("secure", await CookieOfAsync(server.Http, "http"), StringComparison.OrdinalIgnoreCase);
+    }
 }

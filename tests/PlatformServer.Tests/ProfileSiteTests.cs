@@ -29,9 +29,13 @@ public sealed class ProfileSiteTests(ServerFixture server) : IClassFixture<Serve
         var profile = await server.Client.GetProfileAsync(token);
         Assert.Equal("O'Brien <b>", profile.Data.GetProperty("lastName").GetString());
 
-        var again = await _browser.SubmitAsync("/signup/", SignupFields(email.ToUpperInvariant()));
-        Assert.Equal(HttpStatusCode.BadRequest, again.Status);
-        Assert.Contains("already exists", again.Html, StringComparison.Ordinal);
+        var again = await _browser.SubmitAsync("/signup/", SignupFields(email.ToUpperInvariant(), "another password", "another password"));
+        Assert.Equal(HttpStatusCode.OK, again.Status);
+        Assert.Contains("Account created", again.Html, StringComparison.Ordinal);
+        var notice = await server.QueryAsync(db => db.OutboxMessages.AsNoTracking().SingleAsync(m => m.To == email));
+        Assert.Contains("already has one", notice.Body, StringComparison.Ordinal);
+        Assert.Equal(10504, (await server.Client.LoginAsync(email, "another password")).Code);
+        Assert.Equal(10500, (await server.Client.LoginAsync(email, "a good password")).Code);
     }
 
     [Theory]
@@ -129,10 +133,15 @@ public sealed class ProfileSiteTests(ServerFixture server) : IClassFixture<Serve
     }
 
     [Fact]
-    public async Task The_games_page_lists_the_games()
+    public async Task The_games_page_lists_the_games_and_site_pages_allow_no_script_or_framing()
     {
         var (status, html) = await _browser.GetAsync("/games");
         Assert.Equal(HttpStatusCode.OK, status);
         Assert.Contains("<h2>Tethervale</h2>", html, StringComparison.Ordinal);
+        using var page = await server.Http.GetAsync(new Uri("/signup/", UriKind.Relative));
+        var policy = string.Join(";", page.Headers.GetValues("Content-Security-Policy"));
+        Assert.Contains("default-src 'none'", policy, StringComparison.Ordinal);
+        Assert.DoesNotContain("script-src", policy, StringComparison.Ordinal);
+        Assert.Contains("frame-ancestors 'none'", policy, StringComparison.Ordinal);
     }
 }

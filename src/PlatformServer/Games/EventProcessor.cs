@@ -119,7 +119,9 @@ public sealed class EventProcessor(PlatformDbContext db, GameCatalog catalog, Pr
                     }
                     break;
                 case EventKind.Score:
-                    if (!TryWhole(gameEvent.Data, "score", out var score) || !TryWhole(gameEvent.Data, "rating", out var rating))
+                    // The game sends its score (never below 0) and its safety rating in per cent.
+                    if (!TryWhole(gameEvent.Data, "score", out var score) || score is < 0 or > int.MaxValue
+                        || !TryWhole(gameEvent.Data, "rating", out var rating) || rating is < 0 or > 100)
                     {
                         return null;
                     }

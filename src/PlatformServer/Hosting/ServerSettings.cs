@@ -4,8 +4,10 @@ namespace Tethervale.PlatformServer.Hosting;
 public sealed class ServerSettings
 {
     public const string Section = "Platform";
+    /// <summary>Shortest API key the server starts with.</summary>
+    public const int MinApiKeyLength = 32;
 
-    /// <summary>The key every API call must carry in "x-api-key"; there is no built-in value.</summary>
+    /// <summary>The key every API call must carry in "x-api-key", at least <see cref="MinApiKeyLength"/> characters; there is no built-in value.</summary>
     public string? ApiKey { get; set; }
     /// <summary>Folder for the SQLite file, the mail pickup folder and the data-protection keys.</summary>
     public string? DataFolder { get; set; }

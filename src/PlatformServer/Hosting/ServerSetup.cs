@@ -29,6 +29,11 @@ internal static class ServerSetup
             throw new InvalidOperationException(
                 $"No API key is set: set the environment variable {PlatformServerHost.ApiKeyVariable} or the setting {ServerSettings.Section}:ApiKey.");
         }
+        if (settings.ApiKey.Trim().Length < ServerSettings.MinApiKeyLength)
+        {
+            throw new InvalidOperationException(
+                $"The API key is too short: {PlatformServerHost.ApiKeyVariable} (or {ServerSettings.Section}:ApiKey) needs at least {ServerSettings.MinApiKeyLength} characters.");
+        }
         var dataFolder = Path.GetFullPath(settings.DataFolder ?? DefaultDataFolder());
         PrivateFiles.CreateFolder(dataFolder);
         settings.DataFolder = dataFolder;
@@ -57,7 +62,12 @@ internal static class ServerSetup
         services.AddDataProtection()
             .SetApplicationName("Tethervale.PlatformServer")
             .PersistKeysToFileSystem(new DirectoryInfo(keys));
-        services.AddAntiforgery(o => o.Cookie.Name = "tethervale-antiforgery");
+        services.AddAntiforgery(o =>
+        {
+            o.Cookie.Name = "tethervale-antiforgery";
+            // Secure over https (as the proxy reports it, when trusted); plain http on loopback keeps working.
+            o.Cookie.SecurePolicy = CookieSecurePolicy.SameAsRequest;
+        });
         services.AddSingleton<IPasswordHasher<Account>, PasswordHasher<Account>>();
         services.AddScoped<AccountService>();
         services.AddScoped<TokenService>();
@@ -67,6 +77,7 @@ internal static class ServerSetup
         services.AddScoped<MailOutbox>();
         services.AddScoped<CertificateMailer>();
         services.AddSingleton<CertificateQuota>();
+        services.AddScoped<TakenAddressNotice>();
         services.AddScoped<PasswordResetService>();
         services.AddSingleton<PlaceDirectory>();
         services.AddSingleton<GameCatalog>();

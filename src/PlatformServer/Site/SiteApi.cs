@@ -9,6 +9,7 @@ using Tethervale.PlatformServer.Accounts;
 using Tethervale.PlatformServer.Api;
 using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Hosting;
+using Tethervale.PlatformServer.Mail;
 
 namespace Tethervale.PlatformServer.Site;
 
@@ -23,6 +24,9 @@ public static class SiteApi
             var headers = context.HttpContext.Response.Headers;
             headers["Referrer-Policy"] = "no-referrer";
             headers["X-Content-Type-Options"] = "nosniff";
+            // The pages run no script and load nothing from elsewhere; their style sheet is inline.
+            headers.ContentSecurityPolicy = "default-src 'none'; img-src 'self'; style-src 'unsafe-inline'; form-action 'self'; "
+                + "frame-ancestors 'none'; base-uri 'none'";
             headers.CacheControl = "no-store";
             return await next(context);
         });
@@ -52,7 +56,7 @@ public static class SiteApi
         Page(AccountPages.Signup(antiforgery.GetAndStoreTokens(context), new AccountPages.SignupValues(), null));
 
     private static async Task<ContentHttpResult> SignupAsync(HttpContext context, IAntiforgery antiforgery, AccountService accounts,
-        CancellationToken ct)
+        TakenAddressNotice takenNotice, CancellationToken ct)
     {
         var form = await ReadCheckedFormAsync(context, antiforgery);
         var values = new AccountPages.SignupValues(Value(form, "email"), Value(form, "firstName"), Value(form, "lastName"),
@@ -63,6 +67,11 @@ public static class SiteApi
         var password = Value(form, "password");
         if (password != Value(form, "password2")) return Again("The two passwords do not match.");
         var outcome = await accounts.CreateAsync(values.Email, password, values.FirstName, values.LastName, values.ZipCode, ct);
+        if (outcome == AccountChange.EmailTaken)
+        {
+            await takenNotice.SendAsync(values.Email, ct);
+            outcome = AccountChange.Done;
+        }
         return outcome == AccountChange.Done
             ? Page(AccountPages.SignupDone(values.Email.Trim()))
             : Again(AccountPages.MessageOf(outcome));

@@ -24,14 +24,14 @@ public static class ParallelScenarios
     {
         var (email, token, _) = await server.RegisteredPlayerAsync();
         var replies = await Task.WhenAll(Enumerable.Range(1, Clients).Select(i => i % 2 == 0
-            ? server.Client.ScoreEventAsync(token, i, 1000 - i)
+            ? server.Client.ScoreEventAsync(token, i, 100 - i / 2)
             : server.Client.AppOpenedEventAsync(token)));
         Assert.All(replies, r => Assert.Equal(10800, r.Code));
 
         var account = await server.AccountAsync(email);
         var registration = await server.QueryAsync(db => db.GameRegistrations.AsNoTracking().SingleAsync(r => r.AccountId == account.Id));
         Assert.Equal((Clients / 2, Clients / 2), (registration.ScoreEvents, registration.OpenedCount));
-        Assert.Equal((200L, 998L), (registration.BestScore, registration.BestRating));
+        Assert.Equal((200L, 99L), (registration.BestScore, registration.BestRating));
     }
 
     public static async Task ParallelBadgeEventsAwardOnceAsync(ServerFixture server)

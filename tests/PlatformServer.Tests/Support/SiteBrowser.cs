@@ -6,18 +6,15 @@ namespace Tethervale.PlatformServer.Tests.Support;
 /// <summary>A browser on the profile site: keeps cookies, fills in forms with their anti-forgery field.</summary>
 public sealed partial class SiteBrowser : IDisposable
 {
-    private readonly CookieContainer _cookies = new();
     private readonly HttpClient _http;
 
     /// <summary>A browser on the site at <paramref name="baseUrl"/> that sends these headers (a Host among them replaces its own).</summary>
     public SiteBrowser(string baseUrl, params (string Name, string Value)[] headers)
     {
-        _http = new HttpClient(new HttpClientHandler { CookieContainer = _cookies }) { BaseAddress = new Uri(baseUrl) };
+        _http = new HttpClient(new HttpClientHandler { CookieContainer = new CookieContainer() }) { BaseAddress = new Uri(baseUrl) };
         foreach (var (name, value) in headers) _http.DefaultRequestHeaders.Add(name, value);
     }
 
-    /// <summary>The cookies the site has set, as the browser keeps them.</summary>
-    public CookieCollection Cookies => _cookies.GetAllCookies();
 
     public async Task<(HttpStatusCode Status, string Html)> GetAsync(string path)
     {
