@@ -24,7 +24,7 @@ public sealed class AudioSystem : EngineSystem
                 _device = device;
                 _device.SetListenerVolume(_listenerVolume);
             }
-            else Log.Info("No audio device: the game runs without sound.");
+            else Log.Info("no audio device: running silent");
             return _device;
         }
     }

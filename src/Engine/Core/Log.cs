@@ -9,6 +9,8 @@ public enum LogLevel
     Warning,
     /// <summary>Something failed that the user will notice.</summary>
     Error,
+    /// <summary>Detail for finding a fault, such as the window library's own lines: kept in the log file, never on the console.</summary>
+    Debug,
 }
 
 /// <summary>One line written to the log.</summary>
@@ -35,6 +37,9 @@ public static class Log
 
     /// <summary>Writes an error line.</summary>
     public static void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>Writes a debug line, to the log file only.</summary>
+    public static void Debug(string text) => Write(LogLevel.Debug, text);
 
     /// <summary>The log file's name in the data folder.</summary>
     public const string FileName = "tethervale.log";
@@ -84,7 +89,7 @@ public static class Log
         lock (Gate)
         {
             foreach (var c in Captures) c.Add(new LogLine(level, text));
-            if (WriteToConsole)
+            if (WriteToConsole && level != LogLevel.Debug)
             {
 #pragma warning disable RS0030 // the log's own console sink
                 if (level == LogLevel.Info) Console.Out.WriteLine(line);

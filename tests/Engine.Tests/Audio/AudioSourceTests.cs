@@ -152,7 +152,7 @@ public sealed class AudioSourceTests : IDisposable
         AudioListener.Volume = 0.5f;
         _t.Frames(3);
 
-        Assert.Equal(1, log.Count("No audio device"));
+        Assert.Equal(1, log.Count("no audio device: running silent"));
         Assert.Equal(0.5f, AudioListener.Volume);
     }
 }

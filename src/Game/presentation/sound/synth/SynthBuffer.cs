@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tethervale.Engine;
 
 /// <summary>A mono buffer that notes and filtered noise are mixed into, then turned into a clip.</summary>
@@ -26,8 +27,21 @@ internal sealed class SynthBuffer
         var first = (int)(start * Rate);
         var count = Math.Min((int)(duration * Rate), Data.Length - first);
         if (count <= 0) return;
-        var env = new double[count];
-        for (var i = 0; i < count; i++) env[i] = envelope.At(i / (double)Rate, duration);
+        // A note's envelope is scratch space: borrowed, so making the music does not leave hundreds of megabytes behind.
+        var env = ArrayPool<float>.Shared.Rent(count);
+        try
+        {
+            for (var i = 0; i < count; i++) env[i] = (float)envelope.At(i / (double)Rate, duration);
+            AddPartials(first, count, frequency, level, envelope, timbre, glideTo, detune, env);
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(env);
+        }
+    }
+
+    private void AddPartials(int first, int count, double frequency, double level, Envelope envelope, Timbre timbre, double glideTo, double detune, float[] env)
+    {
         var glideStep = Math.Pow((glideTo > 0 ? glideTo : frequency) / frequency, 1.0 / count);
         double[] spreads = detune > 0 ? [1 - detune, 1 + detune] : [1.0];
         foreach (var (ratio, partLevel) in timbre.Partials)
@@ -107,10 +121,10 @@ internal sealed class SynthBuffer
         var max = 0f;
         foreach (var s in samples) max = Math.Max(max, Math.Abs(s));
         var scale = max > 0 ? (float)(peak / max) : 0f;
-        var result = new float[samples.Length];
-        for (var i = 0; i < result.Length; i++) result[i] = samples[i] * scale;
-        if (samples == Data) FadeEnds(result, Rate / 200);
-        return AudioClip.FromSamples(name, result, Rate);
+        // The samples are this buffer's own, so they are scaled in place; the clip keeps its own copy.
+        for (var i = 0; i < samples.Length; i++) samples[i] *= scale;
+        if (samples == Data) FadeEnds(samples, Rate / 200);
+        return AudioClip.FromSamples(name, samples, Rate);
     }
 
     private static void FadeEnds(float[] samples, int length)
