@@ -52,6 +52,7 @@ public static class MainMenuScene
 
         MuteButtons();
         Beacon();
+        Velmora.Pelloran.SponsoredAdTabs.Build();
         SkipIntroBox(menu);
         Splash();
     }

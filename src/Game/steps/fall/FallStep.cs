@@ -61,6 +61,7 @@ public static class FallStep
             step.stepStartEvents.Add(show, nameof(SetActive.True));
             step.stepEndEvents.Add(show, nameof(SetActive.False));
         }
+        Velmora.Pelloran.SponsorBoard.InStep(step, fall.Transform);
         step.transitionOutTextureName = TrainingPictures.FallPanel;
         step.transitionFrontColor = MainSceneValues.FallFront;
         step.transitionBackColor = MainSceneValues.FallBack;

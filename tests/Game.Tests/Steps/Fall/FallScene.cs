@@ -26,7 +26,8 @@ internal sealed class FallScene : IDisposable
         Game.basicController = Clock;
         Game.pointsForSafe = 60;
         Game.pointsForFail = -20;
-        Ads = new SceneObject("Ads").AddComponent<DynamicAdManager>();
+        Ads = SponsoredAds.Ensure();
+        Ads.useLocationServices = false;
         Fall = FallStep.Build(forceEndDeadline: forceEndDeadline);
         var step = new GameStep { stepName = TrainingSteps.Names.Fall };
         step.stepStartEvents.Add(Fall, nameof(TheFallController.StartStep));

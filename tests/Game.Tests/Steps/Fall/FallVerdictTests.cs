@@ -67,12 +67,14 @@ public sealed class FallVerdictTests
         scene.Host.Frames(30);
 
         scene.TapOK();
-        Assert.Equal([TheFallController.FullScreenAdSlot], scene.Ads.fullScreenAdsShown);
+        Assert.True(scene.Ads.FullScreenAdIsActive);
         Assert.Equal(1, Settings.GetInt(TheFallController.FirstFallDoneKey));
         Assert.False(scene.Fall.active);
+        scene.Host.Frames(20);
+        scene.Host.Tap(Velmora.Pelloran.SponsoredAds.Names.FullScreenClose);
+        Assert.False(scene.Ads.FullScreenAdIsActive);
 
         scene.TapOK();
-        Assert.Single(scene.Ads.fullScreenAdsShown);
         Assert.True(scene.Host.Until(() => scene.Fall.active, 200), "the next attempt starts");
     }
 
@@ -90,6 +92,6 @@ public sealed class FallVerdictTests
         scene.TapOK();
         Assert.True(scene.Clock.gameOver);
         Assert.True(scene.Clock.showedEndScreen);
-        Assert.Equal([TheFallController.FullScreenAdSlot], scene.Ads.fullScreenAdsShown);
+        Assert.True(scene.Ads.FullScreenAdIsActive);
     }
 }

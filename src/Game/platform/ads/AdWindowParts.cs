@@ -1,0 +1,44 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+using Velmora.Pelloran.UI;
+
+namespace Velmora.Pelloran;
+
+/// <summary>The pieces the platform's ad and location windows are made of: a card that fades in and out, and its buttons.</summary>
+public static class AdWindowParts
+{
+    public static readonly Color Card = new(0.12f, 0.14f, 0.18f);
+    public static readonly Color Accent = new(0.95f, 0.55f, 0.1f);
+    public static readonly Color Quiet = new(0.3f, 0.34f, 0.4f);
+
+    /// <summary>A hidden window of a size in the middle of the screen, with an opaque card and a fade.</summary>
+    public static AdPanel Window(string name, Transform parent, int depth, Vector2 size)
+    {
+        var panel = UIBuild.Panel(name, parent, depth, new Vector2(640, 360), size);
+        UIBuild.Sprite(name + " Card", panel.Transform, null, "", Vector2.Zero, size, Card).Depth = 0;
+        UIBuild.Sprite(name + " Edge", panel.Transform, null, "", new Vector2(0, -size.Y / 2 + 3), new Vector2(size.X, 6), Accent).Depth = 1;
+        return Fading(panel);
+    }
+
+    /// <summary>Makes a widget's object an ad panel that fades in and out, starting hidden.</summary>
+    public static AdPanel Fading(Widget widget)
+    {
+        widget.Alpha = 0;
+        var fade = widget.SceneObject.AddComponent<TweenAlpha>();
+        (fade.From, fade.To, fade.Duration, fade.Enabled) = (0f, 1f, 0.25f, false);
+        return widget.SceneObject.AddComponent<AdPanel>();
+    }
+
+    /// <summary>A button on a window that runs an operation of a target.</summary>
+    public static Button Button(string name, Transform window, string caption, Vector2 position, object target, string operation, bool main = false) =>
+        UIBuild.Button(name, window, caption, position, new Vector2(220, 56), target, operation, main ? Accent : Quiet);
+
+    /// <summary>A text on a window.</summary>
+    public static Label Text(string name, Transform window, string text, Vector2 position, Vector2 size, float fontSize)
+    {
+        var label = UIBuild.Label(name, window, text, position, size, fontSize);
+        label.Depth = 2;
+        return label;
+    }
+}

@@ -1,0 +1,61 @@
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+using Velmora.Pelloran.UI;
+
+namespace Velmora.Pelloran;
+
+/// <summary>A full-screen ad window; its close control comes up when the badge pop-up stands over it.</summary>
+public sealed class DynamicPopupAd : DynamicAd
+{
+    public RawImage? image;
+    public AdLinkLauncher? openUrl;
+    public SceneObject? windowCloser;
+
+    /// <summary>Whether the window is showing.</summary>
+    public bool IsVisible => GetComponent<AdPanel>()?.showing ?? false;
+
+    protected override void Start()
+    {
+        base.Start();
+        windowCloser?.SetActive(false);
+    }
+
+    public override void SetToDefaults()
+    {
+        base.SetToDefaults();
+        Show(defaultMainImage);
+    }
+
+    public override void SetMainTexture(Texture? texture)
+    {
+        base.SetMainTexture(texture);
+        Show(loadedMainImage);
+    }
+
+    public void ShowAd() => GetComponent<AdPanel>()?.Show();
+
+    public void HideAd()
+    {
+        GetComponent<AdPanel>()?.Hide();
+        if (!DynamicAdManager.badgePopupShowing() && !DynamicAdManager.accountPanelsShowing()) DynamicAdManager.instance?.overlay?.Undarken();
+        windowCloser?.SetActive(false);
+    }
+
+    public void Visit_OnClick()
+    {
+        if (openUrl is null) return;
+        openUrl.pageTitle = loadedText;
+        openUrl.URL = loadedSponsorURL;
+        openUrl.Launch();
+    }
+
+    protected override void Update()
+    {
+        if (IsVisible && DynamicAdManager.badgePopupShowing()) windowCloser?.SetActive(true);
+    }
+
+    private void Show(Texture? picture)
+    {
+        if (image is not null) image.Texture = picture;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+using Velmora.Pelloran.UI;
+
+namespace Velmora.Pelloran;
+
+/// <summary>Builds, once per run, the platform's sponsored-ads layer that every scene shares: the ad manager, the
+/// darkening overlay, the shared ad window, the full-screen ad window, the location service and its windows, and the
+/// postal-code line. Scenes add their own slots (menu tabs, boards) and call <see cref="Ensure"/> first.</summary>
+public static class SponsoredAds
+{
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string Root = "Sponsored Ads";
+        public const string Overlay = "Ads Overlay";
+        public const string FullScreenAd = "FullScreenAd_A";
+        public const string FullScreenClose = "FullScreenAd_A Close";
+        public const string FullScreenVisit = "FullScreenAd_A Visit";
+        public const string FullScreenCloser = "FullScreenAd_A Closer";
+        public const string AdWindow = "Ad Window";
+        public const string AdWindowClose = "Ad Window Close";
+        public const string AdWindowVisit = "Ad Window Visit";
+    }
+
+    /// <summary>The ad id of the full-screen window the fall shows.</summary>
+    public const string FullScreenAdId = "FullScreenAd_A";
+
+    // Above the scenes' own screens and the splash; the badge pop-up of the account screens stands above the overlay.
+    private const int OverlayDepth = 150;
+    private const int WindowDepth = 160;
+    private const int CloserDepth = 190;
+
+    /// <summary>The manager of this run, building the layer the first time.</summary>
+    public static DynamicAdManager Ensure()
+    {
+        if (SingleInstance.Live(DynamicAdManager.instance) is { } running) return running;
+        var root = new SceneObject(Names.Root);
+        SceneObject.DontDestroyOnLoad(root);
+        var overlay = Overlay(root.Transform);
+        var manager = root.AddComponent<DynamicAdManager>();
+        manager.overlay = overlay;
+        manager.adWindow = AdWindow(root.Transform);
+        manager.fullscreenWindows.Add(FullScreenWindow(root.Transform));
+        LocationLayer.Build(root, overlay);
+        return manager;
+    }
+
+    private static AdOverlay Overlay(Transform root)
+    {
+        var panel = UIBuild.Panel(Names.Overlay, root, OverlayDepth);
+        var dark = UIBuild.Sprite(Names.Overlay + " Dark", panel.Transform, null, "", Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.65f));
+        dark.Anchor = Anchor.Stretch;
+        var overlay = panel.SceneObject.AddComponent<AdOverlay>();
+        overlay.panel = AdWindowParts.Fading(panel);
+        overlay.group = panel.SceneObject.AddComponent<CanvasGroup>();
+        overlay.group.BlocksTouches = false;
+        return overlay;
+    }
+
+    private static PLAdPopup AdWindow(Transform root)
+    {
+        var panel = AdWindowParts.Window(Names.AdWindow, root, WindowDepth, new Vector2(560, 660));
+        var t = panel.Transform;
+        var popup = panel.SceneObject.AddComponent<PLAdPopup>();
+        popup.popupPanel = panel;
+        popup.openURL = panel.SceneObject.AddComponent<AdLinkLauncher>();
+        AdWindowParts.Text(Names.AdWindow + " Sponsor", t, "Sponsored by our partners", new Vector2(0, -295), new Vector2(500, 30), 20);
+        popup.zoomImage = UIBuild.Object(Names.AdWindow + " Picture", t, new Vector2(0, -70)).AddComponent<RawImage>();
+        (popup.zoomImage.Size, popup.zoomImage.Depth) = (new Vector2(400, 400), 2);
+        popup.descLabel = AdWindowParts.Text(Names.AdWindow + " Caption", t, "", new Vector2(0, 180), new Vector2(500, 70), 24);
+        AdWindowParts.Button(Names.AdWindowVisit, t, "Visit sponsor", new Vector2(-120, 270), popup, nameof(PLAdPopup.VisitLink_OnClick), main: true);
+        AdWindowParts.Button(Names.AdWindowClose, t, "Close", new Vector2(120, 270), popup, nameof(PLAdPopup.Close_OnClick));
+        return popup;
+    }
+
+    private static DynamicPopupAd FullScreenWindow(Transform root)
+    {
+        var panel = AdWindowParts.Window(Names.FullScreenAd, root, WindowDepth, new Vector2(960, 640));
+        var t = panel.Transform;
+        var ad = panel.SceneObject.AddComponent<DynamicPopupAd>();
+        ad.AdID = FullScreenAdId;
+        ad.defaultMainImage = SponsorPictures.Banner(new Color(0.1f, 0.25f, 0.45f), new Color(0.05f, 0.1f, 0.2f), "ad-default-fullscreen");
+        ad.defaultSecondaryImage = SponsorPictures.CloseUp(new Color(0.1f, 0.25f, 0.45f), "ad-default-fullscreen-zoom");
+        ad.defaultText = SponsorPictures.SponsorName + ": full-body harnesses inspected and fitted at your site.";
+        ad.defaultSponsorURL = SponsorPictures.SponsorPage;
+        AdWindowParts.Text(Names.FullScreenAd + " Sponsor", t, "A word from our sponsor", new Vector2(0, -290), new Vector2(900, 34), 24);
+        ad.image = UIBuild.Object(Names.FullScreenAd + " Picture", t, new Vector2(0, -40)).AddComponent<RawImage>();
+        (ad.image.Size, ad.image.Depth) = (new Vector2(800, 450), 2);
+        ad.caption = AdWindowParts.Text(Names.FullScreenAd + " Caption", t, "", new Vector2(0, 218), new Vector2(880, 40), 26);
+        ad.openUrl = panel.SceneObject.AddComponent<AdLinkLauncher>();
+        AdWindowParts.Button(Names.FullScreenVisit, t, "Visit sponsor", new Vector2(-130, 280), ad, nameof(DynamicPopupAd.Visit_OnClick), main: true);
+        AdWindowParts.Button(Names.FullScreenClose, t, "Close", new Vector2(130, 280), ad, nameof(DynamicPopupAd.HideAd));
+        // Stands above the badge pop-up, which would otherwise cover the window's own buttons.
+        var closer = UIBuild.Panel(Names.FullScreenCloser + " Layer", root, CloserDepth);
+        ad.windowCloser = AdWindowParts.Button(Names.FullScreenCloser, closer.Transform, "Close ad", new Vector2(490, -310), ad, nameof(DynamicPopupAd.HideAd)).SceneObject;
+        return ad;
+    }
+}

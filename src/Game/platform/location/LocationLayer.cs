@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tethervale.Engine;
+using Tethervale.Engine.UI;
+using Velmora.Pelloran.UI;
+
+namespace Velmora.Pelloran;
+
+/// <summary>Builds the location service, the postal-code lookup pointed at the platform's geocoding service, the two
+/// location windows and the line that shows the postal code in use.</summary>
+public static class LocationLayer
+{
+    /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
+    public static class Names
+    {
+        public const string PermissionWindow = "Location Permission Window";
+        public const string Allow = "Location Allow";
+        public const string Deny = "Location Deny";
+        public const string ServicesOffWindow = "Location Off Window";
+        public const string ServicesOffOk = "Location Off OK";
+        public const string PostalCode = "Postal Code In Use";
+    }
+
+    private const int WindowDepth = 165;
+
+    /// <summary>Adds the location parts to the ads layer's root.</summary>
+    public static void Build(SceneObject root, AdOverlay overlay)
+    {
+        root.AddComponent<LocationService>();
+        var zip = root.AddComponent<GetZipCode>();
+        if (PlatformConnection.current?.Settings is { GeocodingBaseUrl: { } address, GeocodingKey: { } key })
+            zip.url = GetZipCode.Template(address, key);
+        var windows = root.AddComponent<LocationWindows>();
+        windows.overlay = overlay;
+        windows.locationPermissionWindow = PermissionWindow(root.Transform, windows);
+        windows.locationServicesOffWindow = ServicesOffWindow(root.Transform, windows);
+        var line = UIBuild.Label(Names.PostalCode, root.Transform, "", new Vector2(120, 706), new Vector2(220, 20), 14, new Color(1, 1, 1, 0.55f));
+        line.Alignment = TextAlignment.Left;
+        line.SceneObject.AddComponent<ZipDebugText>().label = line;
+    }
+
+    private static AdPanel PermissionWindow(Transform root, LocationWindows windows)
+    {
+        var window = AdWindowParts.Window(Names.PermissionWindow, root, WindowDepth, new Vector2(680, 340));
+        var t = window.Transform;
+        AdWindowParts.Text(Names.PermissionWindow + " Title", t, "Show sponsors near you?", new Vector2(0, -110), new Vector2(620, 44), 34);
+        AdWindowParts.Text(Names.PermissionWindow + " Text", t,
+            "Tethervale can use this computer's location to pick safety-equipment offers for your area. "
+            + "Only the postal code is looked up; the position is not kept.", new Vector2(0, -20), new Vector2(600, 110), 22);
+        AdWindowParts.Button(Names.Allow, t, "Allow", new Vector2(-130, 110), windows, nameof(LocationWindows.LocationPermissionAllow_OnTap), main: true);
+        AdWindowParts.Button(Names.Deny, t, "Not now", new Vector2(130, 110), windows, nameof(LocationWindows.LocationPermissionDeny_OnTap));
+        return window;
+    }
+
+    private static AdPanel ServicesOffWindow(Transform root, LocationWindows windows)
+    {
+        var window = AdWindowParts.Window(Names.ServicesOffWindow, root, WindowDepth, new Vector2(680, 340));
+        var t = window.Transform;
+        AdWindowParts.Text(Names.ServicesOffWindow + " Title", t, "Location is off", new Vector2(0, -110), new Vector2(620, 44), 34);
+        AdWindowParts.Text(Names.ServicesOffWindow + " Text", t,
+            "This computer does not tell its location. Switch its location service on, or start Tethervale with "
+            + "--location LAT,LON. Until then you see the general sponsors.", new Vector2(0, -20), new Vector2(600, 110), 22);
+        AdWindowParts.Button(Names.ServicesOffOk, t, "OK", new Vector2(0, 110), windows, nameof(LocationWindows.HideLocationServicesOffWindow), main: true);
+        return window;
+    }
+}
