@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text;
+using nietras.SeparatedValues;
+using Tethervale.Engine;
+
+/// <summary>The trainer's table of finished attempts: one CSV row per attempt, appended by rewriting the whole file
+/// atomically, so a crash mid-write never leaves half a row or loses the rows before it.</summary>
+public static class ResultsTable
+{
+    /// <summary>The file's name in the data folder.</summary>
+    public const string FileName = "results.csv";
+
+    /// <summary>The steps whose decisions get a pair of columns, in the order of the training.</summary>
+    public static readonly string[] DecisionSteps =
+        ["Harness inspection", "Donning", "Anchor point", "Anchorage device", "Connecting device", "Device inspection"];
+
+    /// <summary>The columns, as the header row names them.</summary>
+    public static IReadOnlyList<string> Columns { get; } = MakeColumns();
+
+    /// <summary>Appends the attempt's row, starting the file with its header when there is none. A file whose header
+    /// is not this table's is kept aside under a new name, with a warning, and a fresh table begins.</summary>
+    public static void Append(string path, AttemptResult attempt)
+    {
+        var existing = File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : "";
+        if (existing.Length > 0 && !StartsWithHeader(existing))
+        {
+            var aside = AsideName(path);
+            File.Move(path, aside);
+            Log.Warning($"The results file {path} has other columns; it was kept as {Path.GetFileName(aside)} and a new one begun.");
+            existing = "";
+        }
+        if (existing.Length > 0 && !existing.EndsWith('\n')) existing += "\n";
+        AtomicFile.WriteAllText(path, existing + Rows(attempt, withHeader: existing.Length == 0));
+    }
+
+    private static string Rows(AttemptResult attempt, bool withHeader)
+    {
+        var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
+        using (var writer = Sep.New(',').Writer(o => o with { WriteHeader = withHeader, Escape = true }).To(text))
+        using (var row = writer.NewRow())
+        {
+            row["time"].Set(attempt.Time.ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture));
+            row["learner"].Set(attempt.Learner);
+            foreach (var step in DecisionSteps)
+            {
+                var decision = attempt.Decisions.FirstOrDefault(d => d.Step == step);
+                row[ColumnOf(step)].Set(decision?.Choice ?? "");
+                row[ColumnOf(step) + "_grade"].Set(decision?.Grade ?? "");
+            }
+            row["verdict"].Set(attempt.Verdict);
+            row["injury"].Set(attempt.Injury);
+            row["points"].Format(attempt.Points);
+            row["running_score"].Format(attempt.RunningScore);
+            row["safety_factor_percent"].Format(attempt.SafetyFactorPercent);
+        }
+        var written = text.ToString();
+        return written.EndsWith('\n') ? written : written + "\n";
+    }
+
+    private static bool StartsWithHeader(string text)
+    {
+        var end = text.IndexOf('\n');
+        var first = (end < 0 ? text : text[..end]).TrimEnd('\r');
+        return first == string.Join(',', Columns);
+    }
+
+    private static string AsideName(string path)
+    {
+        var folder = Path.GetDirectoryName(path) ?? ".";
+        var stem = Path.GetFileNameWithoutExtension(path);
+        for (var n = 1; ; n++)
+        {
+            var candidate = Path.Combine(folder, $"{stem}.old-{n}.csv");
+            if (!File.Exists(candidate)) return candidate;
+        }
+    }
+
+    private static string ColumnOf(string step) => step.ToLowerInvariant().Replace(' ', '_').Replace('-', '_');
+
+    private static string[] MakeColumns()
+    {
+        var columns = new List<string> { "time", "learner" };
+        foreach (var step in DecisionSteps) columns.AddRange([ColumnOf(step), ColumnOf(step) + "_grade"]);
+        columns.AddRange(["verdict", "injury", "points", "running_score", "safety_factor_percent"]);
+        return [.. columns];
+    }
+}
