@@ -61,8 +61,7 @@ internal static class PlatformButtonBuilder
     private static PLMessageBanner Banner(Transform screen)
     {
         var o = PlatformWidgets.FadingGroup(Names.Banner, screen, Depths.Banner, new Vector2(ButtonCentre.X + ButtonSize / 2 + 16 + 210, ButtonCentre.Y), new Vector2(420, 80), catchesTouches: false);
-        var card = o.AddComponent<Image>();
-        (card.Color, card.ReceivesTouches) = (new Color(0.09f, 0.2f, 0.34f, 0.92f), false);
+        PlatformWidgets.Backing(Names.Banner + " Card", o.Transform, new Color(0.09f, 0.2f, 0.34f, 0.92f)).ReceivesTouches = false;
         var main = PlatformWidgets.Text(Names.BannerMain, o.Transform, "Hello", new Vector2(0, -16), new Vector2(390, 32), 24, Color.White, bold: true);
         var sub = PlatformWidgets.Text(Names.BannerSub, o.Transform, "SignIn?", new Vector2(0, 18), new Vector2(390, 28), 20, new Color(0.85f, 0.9f, 0.97f));
         main.Alignment = sub.Alignment = TextAlignment.Left;

@@ -33,9 +33,16 @@ public static class PlatformWidgets
     public static SimplePanel Window(string name, Transform parent, int depth, Vector2 position, Vector2 size)
     {
         var o = FadingGroup(name, parent, depth, position, size);
-        var card = o.AddComponent<Image>();
-        card.Color = Card;
+        Backing(name + " Card", o.Transform, Card);
         return o.AddComponent<SimplePanel>();
+    }
+
+    /// <summary>A picture that fills its parent panel behind the parent's widgets and catches the taps on it.</summary>
+    public static Image Backing(string name, Transform parent, Color color)
+    {
+        var card = UIBuild.Object(name, parent, Vector2.Zero).AddComponent<Image>();
+        (card.Anchor, card.Size, card.Color, card.Depth) = (Anchor.Stretch, Vector2.Zero, color, -1);
+        return card;
     }
 
     /// <summary>A label that shows the platform text of a key.</summary>

@@ -34,7 +34,7 @@ internal static class SignInScreenBuilder
         W.Button(Names.SignIn, p, "SignInButton", new Vector2(0, 30), new Vector2(FieldWidth, 56), m, nameof(PelloranUIManager.LoginButton_OnTap));
         W.Button(Names.CreateAccount, p, "CreateAccount", new Vector2(-117, 102), new Vector2(226, 48), m, nameof(PelloranUIManager.SignInPanel_CreateAccountButton_OnTap), W.Quiet);
         W.Button(Names.ForgotPassword, p, "ForgotPassword", new Vector2(117, 102), new Vector2(226, 48), m, nameof(PelloranUIManager.ForgotPasswordButton_OnTap), W.Quiet);
-        W.Text(Names.SignInPanel + " Site Note", p, "SiteNote", new Vector2(0, 152), new Vector2(FieldWidth, 36), 16, W.Quiet);
+        W.Text(Names.SignInPanel + " Site Note", p, "SiteNote", new Vector2(0, 152), new Vector2(FieldWidth, 40), 17);
         W.LanguageSwitch(Names.SignInPanel, p, new Vector2(0, 210), m);
         m.signInLoadingPanel = LoadingCover(Names.SignInLoading, p);
         m.signInErrorPanel = ErrorBox(p);
@@ -87,8 +87,7 @@ internal static class SignInScreenBuilder
         (group.Alpha, group.BlocksTouches) = (0f, false);
         var fade = o.AddComponent<TweenAlpha_PL>();
         (fade.from, fade.to, fade.duration, fade.Enabled) = (0f, 1f, W.FadeSeconds, false);
-        var card = o.AddComponent<Image>();
-        card.Color = new Color(1f, 0.93f, 0.92f);
+        W.Backing(Names.SignInError + " Card", o.Transform, new Color(1f, 0.93f, 0.92f));
         W.Text(Names.SignInError + " Title", o.Transform, "SignInFailed", new Vector2(0, -80), new Vector2(440, 36), 24, new Color(0.62f, 0.16f, 0.14f), bold: true);
         var message = W.Plain(Names.SignInErrorText, o.Transform, "", new Vector2(0, -10), new Vector2(440, 90), 20);
         var panel = o.AddComponent<ErrorPanel>();

@@ -15,8 +15,7 @@ internal static class WebTitleBarBuilder
     public static void Build(WebViewController web, Panel canvas)
     {
         var o = W.FadingGroup(Names.TitleBar, canvas.Transform, Depths.TitleBar, new Vector2(640, Height / 2), new Vector2(1280, Height));
-        var card = o.AddComponent<Image>();
-        card.Color = new Color(0.09f, 0.2f, 0.34f, 0.97f);
+        W.Backing(Names.TitleBar + " Card", o.Transform, new Color(0.09f, 0.2f, 0.34f, 0.97f));
         var title = W.Plain(Names.TitleBarTitle, o.Transform, "", new Vector2(-290, -24), new Vector2(640, 34), 26, Color.White);
         var address = W.Plain(Names.TitleBarAddress, o.Transform, "", new Vector2(-290, 10), new Vector2(640, 24), 16, new Color(0.8f, 0.87f, 0.95f));
         var status = W.Plain(Names.TitleBarStatus, o.Transform, "", new Vector2(-290, 36), new Vector2(640, 22), 15, new Color(0.95f, 0.78f, 0.4f));
