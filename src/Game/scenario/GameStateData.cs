@@ -78,7 +78,9 @@ public sealed class GameStateData : Component
         var top = failureStates.Count > 0 ? failureStates[0].reason : FailureReason.None;
         if (dude.ropeJoint is { } rope)
         {
-            rope.MaxDistance = lineLength * lineLengthScale;
+            // The line pays out from the anchor: its own length, plus the slack down to where the clearance rule
+            // starts counting, so the building keeps its true height and the rope decides where he stops.
+            rope.MaxDistance = lineLength * lineLengthScale + BuildingLayout.RopeSlack(buildingType);
             rope.BreakForce = RopeHoldingForce;
         }
         switch (top)
@@ -119,8 +121,7 @@ public sealed class GameStateData : Component
 
         if (connectorIsDamaged) failureStates.Add(Verdicts.DamagedConnector(selectedConnectorDevice));
 
-        if (selectedConnectorDevice == ConnectorDevice.RopeLanyard6) failureStates.Add(Verdicts.RopeLanyard);
-        else if (selectedConnectorDevice == ConnectorDevice.TwoWebLaynards12) failureStates.Add(Verdicts.TwoLanyardsTogether);
+        if (ConnectorCatalog.Find(selectedConnectorDevice)?.Improper is { } improperConnector) failureStates.Add(improperConnector);
 
         if (harnessIsDamaged) failureStates.Add(Verdicts.DamagedHarness);
 

@@ -1,23 +1,15 @@
 /// <summary>The verdicts an attempt can earn, with the texts the results panel shows for each.</summary>
 public static class Verdicts
 {
-    private const string MinimizeFallDistance = "Choose a connection device that minimizes your fall distance.";
     private const string ImproperAnchorTitle = "Improper Anchor Device";
     private const string ImproperConnectorTitle = "Improper Connector";
 
     /// <summary>The line is too long for the clearance below the worker.</summary>
-    public static FailureState ConnectorTooLong(ConnectorDevice device) => new(
-        FailureReason.LanyardTooLong,
-        "Connector Too Long",
-        device switch
-        {
-            ConnectorDevice.RopeLanyard6 => "The 6' rope was too long and the worker fell to the ground.",
-            ConnectorDevice.WebLanyard6ShkAbsrb3_5 => "With the shock absorber, the 6' lanyard was too long.",
-            ConnectorDevice.SelfRetractingLanyard5 => "The self-retracting lanyard was too long and the worker hit the ground.",
-            ConnectorDevice.TwoWebLaynards12 => "Two 6' lanyards strung together were far too long.",
-            _ => "The 6' lanyard was too long and the worker slammed into the ground.",
-        },
-        device == ConnectorDevice.TwoWebLaynards12 ? "Never string two lanyards together." : MinimizeFallDistance);
+    public static FailureState ConnectorTooLong(ConnectorDevice device)
+    {
+        var row = ConnectorCatalog.Find(device) ?? ConnectorCatalog.Of(ConnectorDevice.WebLanyard6);
+        return new FailureState(FailureReason.LanyardTooLong, "Connector Too Long", row.TooLongText, row.TooLongCorrection);
+    }
 
     /// <summary>The anchor point gave way, or none when the point type is strong enough.</summary>
     public static FailureState? WeakAnchorPoint(AnchorPointType type)
@@ -54,7 +46,7 @@ public static class Verdicts
     public static FailureState DamagedConnector(ConnectorDevice device) => new(
         FailureReason.DamagedLanyard,
         "Damaged Connector",
-        "Damage to the " + DeviceName(device) + " wasn't called out during inspection, and the lanyard failed.",
+        "Damage to the " + (ConnectorCatalog.Find(device)?.DamagedName ?? "Web Lanyard") + " wasn't called out during inspection, and the lanyard failed.",
         "Always inspect your connection device thoroughly.");
 
     /// <summary>A rope lanyard gives no shock absorption.</summary>
@@ -62,6 +54,13 @@ public static class Verdicts
         FailureReason.RopeLanyard,
         ImproperConnectorTitle,
         "The rope lanyard provided no shock absorption for the fall.",
+        "Try to use connection devices that have shock absorbers.");
+
+    /// <summary>A plain web lanyard gives no shock absorption either: a 6-foot free fall on it exceeds the arrest-force limit.</summary>
+    public static readonly FailureState WebLanyard = new(
+        FailureReason.RopeLanyard,
+        ImproperConnectorTitle,
+        "The web lanyard provided no shock absorption for the fall.",
         "Try to use connection devices that have shock absorbers.");
 
     /// <summary>Two lanyards were hooked to each other.</summary>
@@ -112,15 +111,4 @@ public static class Verdicts
         "He's Safe!",
         "You did everything right, and the worker survives the fall with only minor injuries! A lift is on the way to rescue him.",
         "No Problems!");
-
-    // A device the learner never chose reads as the plain web lanyard.
-    private static string DeviceName(ConnectorDevice device) => device switch
-    {
-        ConnectorDevice.WebLanyard6 => "6' web lanyard",
-        ConnectorDevice.RopeLanyard6 => "6' rope lanyard",
-        ConnectorDevice.WebLanyard6ShkAbsrb3_5 => "6' web lanyard with shock absorber",
-        ConnectorDevice.SelfRetractingLanyard5 => "self-retracting lanyard",
-        ConnectorDevice.TwoWebLaynards12 => "two web lanyards",
-        _ => "Web Lanyard",
-    };
 }

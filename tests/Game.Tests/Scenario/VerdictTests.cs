@@ -66,6 +66,8 @@ public class VerdictTests
         // Improper connectors.
         { "rope lanyard", s => s.selectedConnectorDevice = ConnectorDevice.RopeLanyard6, FailureReason.RopeLanyard, "Improper Connector",
             "The rope lanyard provided no shock absorption for the fall.", "Try to use connection devices that have shock absorbers." },
+        { "plain web lanyard", s => s.selectedConnectorDevice = ConnectorDevice.WebLanyard6, FailureReason.RopeLanyard, "Improper Connector",
+            "The web lanyard provided no shock absorption for the fall.", "Try to use connection devices that have shock absorbers." },
         { "two lanyards hooked together", s => { s.selectedConnectorDevice = ConnectorDevice.TwoWebLaynards12; s.lineLength = 12; }, FailureReason.TwoLanyardsTogether, "Improper Connector",
             "The hooks holding the two lanyards together failed (they're not meant to be used this way).", "Remember that snap hooks are not meant to hook to each other." },
 
@@ -136,7 +138,7 @@ public class VerdictTests
     {
         var state = new GameStateData
         {
-            selectedConnectorDevice = ConnectorDevice.WebLanyard6,
+            selectedConnectorDevice = ConnectorDevice.WebLanyard6ShkAbsrb3_5,
             selectedAnchorageDevice = anchorage,
             lineLength = 6,
             fallHeight = fallHeight,
@@ -170,7 +172,7 @@ public class VerdictTests
     {
         var state = new GameStateData
         {
-            selectedConnectorDevice = ConnectorDevice.WebLanyard6,
+            selectedConnectorDevice = ConnectorDevice.WebLanyard6ShkAbsrb3_5,
             selectedAnchorageDevice = AnchorageDevice.CrossArmStrap,
             lineLength = 6,
             fallHeight = 16,

@@ -1,15 +1,19 @@
 /// <summary>
-/// Where each of the nine fall buildings puts its anchor, roof and ground, worked out from the clearance rule so that
-/// the rope (a straight-line limit of line length × scale) lets the worker's feet reach the ground exactly for the
-/// line lengths the rule calls too long, and keeps him clear for the others.
+/// Where each of the nine fall buildings puts its roof, anchor and ground, at true scale: the roof edge stands at the
+/// building's nominal height (16, 18 or 30 feet) above the ground, and the anchor above the roof where its kind puts it.
+/// The rope is the line (length × scale) plus the slack from the anchor down to where the rule starts counting, so the
+/// worker's feet reach the ground exactly for the line lengths the clearance rule calls too long, and hang clear otherwise.
 /// </summary>
 /// <remarks>Heights are in scene units (metres) with the ground's top at 0. The rule's figures (safety buffer, worker
-/// height, rope scale) are the scenario record's defaults; the line lengths are those of <see cref="ConnectorLengths"/>.</remarks>
+/// height, rope scale) are the scenario record's defaults; the line lengths are those of <see cref="ConnectorCatalog"/>.</remarks>
 public static class BuildingLayout
 {
     public const float SafetyFactor = 3f;
     public const float WorkerHeight = 6f;
     public const float LineLengthScale = 0.33f;
+
+    /// <summary>One foot in scene units.</summary>
+    public const float Foot = 0.3048f;
 
     /// <summary>How far below the back D-ring the worker's lowest foot hangs when he hangs still from it.</summary>
     public const float HangDepth = 1.49f;
@@ -19,34 +23,11 @@ public static class BuildingLayout
     public const float HandRailAnchorHeight = 1.05f;
     public const float ColumnAnchorHeight = 0.25f;
 
-    /// <summary>The building's nominal height in feet: 16, 18 or 30.</summary>
-    public static int NominalFeet(BuildingType type) => ((int)type / 3) switch
-    {
-        0 => 16,
-        1 => 18,
-        _ => 30,
-    };
-
-    /// <summary>The anchor kind: 0 overhead, 1 hand rail, 2 column.</summary>
-    public static int AnchorKind(BuildingType type) => (int)type % 3;
-
-    /// <summary>The clearance below the anchor in feet that the connection step records for the building.</summary>
-    public static float FallHeightFeet(BuildingType type)
-    {
-        float feet = NominalFeet(type);
-        return AnchorKind(type) switch
-        {
-            1 => feet - (feet == 16 ? 6f : 9f),
-            2 => feet - 9f,
-            _ => feet,
-        };
-    }
-
     /// <summary>The anchor's height above the roof.</summary>
-    public static float AnchorHeight(BuildingType type) => AnchorKind(type) switch
+    public static float AnchorHeight(BuildingType type) => BuildingCatalog.Of(type).Anchor switch
     {
-        1 => HandRailAnchorHeight,
-        2 => ColumnAnchorHeight,
+        AnchorKind.HandRail => HandRailAnchorHeight,
+        AnchorKind.Column => ColumnAnchorHeight,
         _ => OverheadAnchorHeight,
     };
 
@@ -57,20 +38,24 @@ public static class BuildingLayout
     /// </summary>
     public static float TouchdownLineFeet(BuildingType type)
     {
-        var limit = FallHeightFeet(type) - SafetyFactor - WorkerHeight;
-        var hangsClear = PossibleLineLengths(ConnectorLengths.Devices.Where(d => d != ConnectorDevice.TwoWebLaynards12))
+        var limit = BuildingCatalog.Of(type).FallHeightFeet - SafetyFactor - WorkerHeight;
+        var hangsClear = PossibleLineLengths(ConnectorCatalog.Rows.Where(r => r.Improper?.reason != FailureReason.TwoLanyardsTogether))
             .Where(l => l <= limit).DefaultIfEmpty(limit).Max();
-        var tooLong = PossibleLineLengths(ConnectorLengths.Devices).Where(l => l > limit).DefaultIfEmpty(limit).Min();
+        var tooLong = PossibleLineLengths(ConnectorCatalog.Rows).Where(l => l > limit).DefaultIfEmpty(limit).Min();
         return (hangsClear + tooLong) / 2f;
     }
 
-    /// <summary>The anchor's height above the ground.</summary>
-    public static float AnchorAboveGround(BuildingType type) => TouchdownLineFeet(type) * LineLengthScale + HangDepth;
+    /// <summary>The roof edge's height above the ground: the building's nominal height.</summary>
+    public static float RoofHeight(BuildingType type) => BuildingCatalog.Of(type).NominalFeet * Foot;
 
-    /// <summary>The roof's height above the ground.</summary>
-    public static float RoofHeight(BuildingType type) => AnchorAboveGround(type) - AnchorHeight(type);
+    /// <summary>The anchor's height above the ground.</summary>
+    public static float AnchorAboveGround(BuildingType type) => RoofHeight(type) + AnchorHeight(type);
+
+    /// <summary>The rope beyond the line's own length × scale: enough that a line of the touchdown length just lets his
+    /// feet reach the ground when he hangs still below the anchor.</summary>
+    public static float RopeSlack(BuildingType type) => AnchorAboveGround(type) - HangDepth - TouchdownLineFeet(type) * LineLengthScale;
 
     /// <summary>Every line length the connection step can record: each device, with and without a cross-arm strap.</summary>
-    public static IEnumerable<float> PossibleLineLengths(IEnumerable<ConnectorDevice> devices) =>
-        devices.SelectMany(d => new[] { ConnectorLengths.Of(d), ConnectorLengths.Of(d) + ConnectorLengths.CrossArmStrap });
+    public static IEnumerable<float> PossibleLineLengths(IEnumerable<ConnectorRow> devices) =>
+        devices.SelectMany(d => new[] { d.LineFeet, d.LineFeet + ConnectorCatalog.CrossArmStrapFeet });
 }

@@ -15,22 +15,16 @@ public static class FallBuildings
     private const float Depth = 6f;
     private const float HalfWidth = 3f;
 
-    /// <summary>The templates' names, in <see cref="BuildingType"/> order.</summary>
-    public static readonly string[] TemplateNames = [.. Enum.GetValues<BuildingType>().Select(TemplateName)];
-
-    /// <summary>The template name of a building.</summary>
-    public static string TemplateName(BuildingType type) => "FallBuilding_" + type;
-
-    /// <summary>Registers the nine templates with the host.</summary>
-    public static void Register(EngineHost host)
+    /// <summary>Registers the nine templates with a host's templates, under their rows' names.</summary>
+    public static void Register(TemplateRegistry templates)
     {
-        foreach (var type in Enum.GetValues<BuildingType>()) host.Templates.Register(TemplateName(type), () => Build(type));
+        foreach (var row in BuildingCatalog.Rows) templates.Register(row.Template, () => Build(row.Type));
     }
 
     /// <summary>Builds a fresh building of a type.</summary>
     public static SceneObject Build(BuildingType type)
     {
-        var root = new SceneObject(TemplateName(type));
+        var root = new SceneObject(BuildingCatalog.Of(type).Template);
         var t = root.Transform;
         var roof = BuildingLayout.RoofHeight(type);
 
@@ -39,6 +33,7 @@ public static class FallBuildings
         Box(t, "Box002", new(-0.125f, roof - 0.15f, 0), new(0.25f, 0.3f, HalfWidth * 2 + 0.2f), Primer, solid: true, layer: FallLayers.RoofEdge);
         Frame(t, roof);
         Anchor(t, type, roof);
+        HeightPole.Build(t, new Vector3(0.6f, 0, -HalfWidth - 0.5f), BuildingCatalog.Of(type).NominalFeet);
 
         var spawn = new SceneObject(SpawnPointName, t);
         spawn.Transform.LocalPosition = new Vector3(-0.3f, roof, 0);
@@ -69,12 +64,12 @@ public static class FallBuildings
     private static void Anchor(Transform t, BuildingType type, float roof)
     {
         var anchorY = roof + BuildingLayout.AnchorHeight(type);
-        switch (BuildingLayout.AnchorKind(type))
+        switch (BuildingCatalog.Of(type).Anchor)
         {
-            case 1:
+            case AnchorKind.HandRail:
                 HandRail(t, roof, anchorY);
                 break;
-            case 2:
+            case AnchorKind.Column:
                 ColumnAnchor(t, roof, anchorY);
                 break;
             default:
@@ -83,18 +78,21 @@ public static class FallBuildings
         }
     }
 
-    // A davit post on the roof whose arm reaches out over the edge; the anchor ring hangs under its tip.
+    // A steel frame on the roof: two columns carry an I-beam along the edge above the worker's head; the anchorage
+    // device the learner chose is fitted to its bottom flange by the fall step.
     private static void Overhead(Transform t, float roof, float anchorY)
     {
-        var armY = anchorY + 0.15f;
-        Column(t, "DavitPost", -1.6f, 0, roof, armY + 0.1f, SafetyYellow, solid: false);
-        Beam(t, "DavitArm", new(-1.7f, armY, 0), new(0.35f, armY, 0), SafetyYellow, depth: 0.16f);
-        Box(t, "DavitBrace", new(-1.1f, armY - 0.5f, 0), new(0.06f, 1.1f, 0.06f), SafetyYellow).Transform.LocalRotation =
-            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.7f);
-        var anchor = AnchorBody(t, new(0.18f, anchorY, 0), new(0.12f, 0.12f, 0.12f), 4f);
-        Box(anchor.Transform, "BeamClamp", new(0, 0.08f, 0), new(0.14f, 0.06f, 0.16f), Hardware);
-        Box(anchor.Transform, "AnchorRing", Vector3.Zero, new(0.02f, 0.1f, 0.08f), Hardware);
+        const float x = 0.05f;
+        var beamY = anchorY + OverheadFlangeGap + OverheadBeamDepth / 2;
+        foreach (var z in new[] { -2.4f, 2.4f })
+            SteelMembers.Column(t, "FrameColumn", new Vector3(x, roof, z), beamY + OverheadBeamDepth / 2 - roof);
+        SteelMembers.IBeam(t, "OverheadIBeam", new(x, beamY, -2.6f), new(x, beamY, 2.6f), OverheadBeamDepth, 0.34f, Vector3.UnitY, Steel);
+        AnchorBody(t, new(x, anchorY, 0), new(0.12f, 0.12f, 0.12f), 4f);
     }
+
+    /// <summary>The overhead I-beam's depth, and the drop from its bottom flange to the anchorage device's ring.</summary>
+    public const float OverheadBeamDepth = 0.3f;
+    public const float OverheadFlangeGap = 0.09f;
 
     // A hand rail along the roof beside the worker; the rope is tied to its end section at the edge.
     private static void HandRail(Transform t, float roof, float railY)
@@ -118,7 +116,6 @@ public static class FallBuildings
         const float z = 0.45f;
         Column(t, "RoofColumn", -0.14f, z, roof, roof + 1.3f, Steel);
         Beam(t, "RoofBeam", new(-0.14f, roof + 1.3f, z), new(-2.5f, roof + 1.3f, z), Steel);
-        var anchor = AnchorBody(t, new(-0.02f, anchorY, z), new(0.1f, 0.1f, 0.1f), 3f);
-        Box(anchor.Transform, "Choker", Vector3.Zero, new(0.05f, 0.06f, 0.24f), WorkerLook.Webbing);
+        AnchorBody(t, new(-0.02f, anchorY, z), new(0.1f, 0.1f, 0.1f), 3f);
     }
 }

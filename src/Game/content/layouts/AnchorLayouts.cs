@@ -4,6 +4,8 @@ using static LayoutFrame;
 using static SteelMembers;
 
 /// <summary>The building layouts of the anchor point step, as named templates; each name carries the building's height in feet.</summary>
+/// <remarks>A column is tied off at its foot, which adds free fall that only the 30-foot buildings have room for, so
+/// columns stand only in the 30-foot layouts; every layout offers an I-beam or an open-ended beam a careful learner can win on.</remarks>
 public static class AnchorLayouts
 {
     /// <summary>The template names, in no particular order.</summary>
@@ -26,7 +28,7 @@ public static class AnchorLayouts
         var root = Shell(Names[0]);
         var t = root.Transform;
         OverheadBeam(t, z: -4f);
-        SteelColumn(t, x: -3.5f, z: -3.5f);
+        OpenEndedBeam(t, x: -3.2f);
         GuardRail(t, x: 4.5f);
         Sprinkler(t, z: -1.5f);
         return root;
@@ -40,7 +42,6 @@ public static class AnchorLayouts
         Duct(t, x: -1.8f);
         GuardRail(t, x: 4.8f);
         Joist(t, x: 0.4f);
-        SteelColumn(t, x: -4.2f, z: -4f);
         return root;
     }
 
@@ -61,7 +62,7 @@ public static class AnchorLayouts
     {
         var root = Shell(Names[3]);
         var t = root.Transform;
-        SteelColumn(t, x: -2.5f, z: -3f);
+        OverheadBeam(t, z: -3f);
         Joist(t, x: 1f);
         GuardRail(t, x: 4.2f);
         return root;
@@ -72,7 +73,7 @@ public static class AnchorLayouts
         var root = Shell(Names[4]);
         var t = root.Transform;
         OverheadBeam(t, z: -3f);
-        SteelColumn(t, x: 3.5f, z: -4.5f);
+        Duct(t, x: 3.5f);
         Sprinkler(t, z: -1.5f);
         Joist(t, x: -1.5f);
         return root;
@@ -85,6 +86,7 @@ public static class AnchorLayouts
         OverheadBeam(t, z: -3.5f);
         Duct(t, x: 1.5f);
         GuardRail(t, x: -4.6f);
+        SteelColumn(t, x: 3.8f, z: -4.5f);
         return root;
     }
 

@@ -44,8 +44,10 @@ public sealed class AnchorPoint : Component, IUIEventReceiver
         if (collider is not null) collider.Enabled = on;
     }
 
+    public AnchorPointGoodness GetGoodness(bool IBeamWasAnOption) => Goodness(type, IBeamWasAnOption);
+
     /// <summary>An I-beam is best; a column or an open-ended beam is fine only when no I-beam was on offer; the rest are too weak.</summary>
-    public AnchorPointGoodness GetGoodness(bool IBeamWasAnOption) => type switch
+    public static AnchorPointGoodness Goodness(AnchorPointType type, bool IBeamWasAnOption) => type switch
     {
         AnchorPointType.IBeam => AnchorPointGoodness.Great,
         AnchorPointType.Column or AnchorPointType.IBeamOpenEnd => IBeamWasAnOption ? AnchorPointGoodness.Ok : AnchorPointGoodness.Great,

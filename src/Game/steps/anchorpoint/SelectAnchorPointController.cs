@@ -56,9 +56,7 @@ public sealed class SelectAnchorPointController : Component
     {
         var state = GameStateData.instance;
         if (state is null) return;
-        if (layoutName.Contains("16", StringComparison.Ordinal)) state.buildingHeight = 0;
-        else if (layoutName.Contains("18", StringComparison.Ordinal)) state.buildingHeight = 1;
-        else if (layoutName.Contains("30", StringComparison.Ordinal)) state.buildingHeight = 2;
+        if (BuildingCatalog.HeightClassOfLayout(layoutName) is { } heightClass) state.buildingHeight = heightClass;
     }
 
     /// <summary>Allows tilting the view one second from now.</summary>

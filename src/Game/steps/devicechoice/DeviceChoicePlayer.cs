@@ -22,12 +22,7 @@ public sealed class DeviceChoicePlayer : AutoplayStep
         if (offered.Count == 0) return;
         if (_choice is null)
         {
-            var good = (GameStateData.instance?.buildingHeight ?? 0) switch
-            {
-                0 => c._16Foot_GoodLanyardButtons,
-                1 => c._18Foot_GoodLanyardButtons,
-                _ => c._30Foot_GoodLanyardButtons,
-            };
+            var good = c.GoodButtonsFor(GameStateData.instance?.buildingHeight ?? 0);
             var right = offered.Where(good.Contains).ToList();
             var pool = player.DecideRight() && right.Count > 0 ? right : offered;
             _choice = pool[player.Pick(pool.Count)];

@@ -29,7 +29,9 @@ public static class DeviceChoiceStep
     {
         var root = new SceneObject("DeviceChoice", parent);
         var controller = new SceneObject("SelectConnectionDeviceController", root.Transform).AddComponent<SelectConnectionDeviceController>();
-        controller.buildingTemplates = DeviceChoiceBuildings.Register(EngineHost.Current.Templates);
+        FallBuildings.Register(EngineHost.Current.Templates);
+        // The same buildings the worker falls from.
+        controller.buildingTemplates = [.. BuildingCatalog.Rows.Select(r => r.Template)];
         controller.buildingSpawnPoint = new SceneObject("BuildingSpawnPoint", root.Transform);
 
         var sign = new SceneObject("HeightSign", root.Transform);
@@ -65,23 +67,30 @@ public static class DeviceChoiceStep
     private static void BuildDeviceButtons(SelectConnectionDeviceController c)
     {
         var storage = c.buttonStorageGrid!.Transform;
-        SceneObject Device(string name, string caption, string operation) =>
-            UIBuild.Button(name, storage, caption, Vector2.Zero, ButtonSize, c, operation, StepScreen.ButtonBlue).SceneObject;
-
-        var web = Device(Names.WebLanyard, "6' Web Lanyard", nameof(c.SelectWebLanyard6));
-        var rope = Device(Names.RopeLanyard, "6' Rope Lanyard", nameof(c.SelectRopeLanyard6));
-        var shock = Device(Names.ShockAbsorbingLanyard, "6' Lanyard w/ Shock Absorber", nameof(c.SelectWebLanyard6ShkAbsrb3_5));
-        var retracting = Device(Names.RetractingLanyard, "5' Self-Retracting Lanyard", nameof(c.SelectRetractingLanyard5));
-        var two = Device(Names.TwoLanyards, "Two 6' Lanyards", nameof(c.SelectTwoLanyards));
-        c.allLanyardButtons = [web, rope, shock, retracting, two];
-        // The self-retracting lanyard suits every height; the shock absorber only has room to open above the 30-foot deck.
-        c._30Foot_GoodLanyardButtons = [retracting, shock];
-        c._30Foot_BadLanyardButtons = [web, rope, two];
-        c._18Foot_GoodLanyardButtons = [retracting];
-        c._18Foot_BadLanyardButtons = [web, rope, shock, two];
-        c._16Foot_GoodLanyardButtons = [retracting];
-        c._16Foot_BadLanyardButtons = [web, rope, shock, two];
+        var buttons = new Dictionary<ConnectorDevice, SceneObject>();
+        foreach (var (device, name, operation) in DeviceButtons)
+            buttons[device] = UIBuild.Button(name, storage, ConnectorCatalog.Of(device).Caption, Vector2.Zero, ButtonSize, c, operation,
+                StepScreen.ButtonBlue).SceneObject;
+        c.allLanyardButtons = [.. buttons.Values];
+        List<SceneObject> Offered(int heightClass, bool suits) =>
+            [.. ConnectorCatalog.Rows.Where(r => r.Suits(heightClass) == suits).Select(r => buttons[r.Device])];
+        c._16Foot_GoodLanyardButtons = Offered(0, true);
+        c._16Foot_BadLanyardButtons = Offered(0, false);
+        c._18Foot_GoodLanyardButtons = Offered(1, true);
+        c._18Foot_BadLanyardButtons = Offered(1, false);
+        c._30Foot_GoodLanyardButtons = Offered(2, true);
+        c._30Foot_BadLanyardButtons = Offered(2, false);
     }
+
+    // Each device's button and the controller operation it calls.
+    private static readonly (ConnectorDevice Device, string Name, string Operation)[] DeviceButtons =
+    [
+        (ConnectorDevice.WebLanyard6, Names.WebLanyard, nameof(SelectConnectionDeviceController.SelectWebLanyard6)),
+        (ConnectorDevice.RopeLanyard6, Names.RopeLanyard, nameof(SelectConnectionDeviceController.SelectRopeLanyard6)),
+        (ConnectorDevice.WebLanyard6ShkAbsrb3_5, Names.ShockAbsorbingLanyard, nameof(SelectConnectionDeviceController.SelectWebLanyard6ShkAbsrb3_5)),
+        (ConnectorDevice.SelfRetractingLanyard5, Names.RetractingLanyard, nameof(SelectConnectionDeviceController.SelectRetractingLanyard5)),
+        (ConnectorDevice.TwoWebLaynards12, Names.TwoLanyards, nameof(SelectConnectionDeviceController.SelectTwoLanyards)),
+    ];
 
     private static void BuildConfirmButton(Transform ui, SelectConnectionDeviceController c)
     {

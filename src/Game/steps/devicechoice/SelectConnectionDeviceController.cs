@@ -26,11 +26,11 @@ public sealed class SelectConnectionDeviceController : Component
     public TextMesh? heightText;
     public Tweener? analyzeButtonTween;
     public FallProtectionController? game;
-    public float webLanyardLength = 6;
-    public float ropeLanyardLength = 6;
-    public float webLanayardShkAbsrb = 9.5f;
-    public float retractingLanyardLength = 5;
-    public float twoWebLanyardsLength = 12;
+    public float webLanyardLength = ConnectorCatalog.Of(ConnectorDevice.WebLanyard6).LineFeet;
+    public float ropeLanyardLength = ConnectorCatalog.Of(ConnectorDevice.RopeLanyard6).LineFeet;
+    public float webLanayardShkAbsrb = ConnectorCatalog.Of(ConnectorDevice.WebLanyard6ShkAbsrb3_5).LineFeet;
+    public float retractingLanyardLength = ConnectorCatalog.Of(ConnectorDevice.SelfRetractingLanyard5).LineFeet;
+    public float twoWebLanyardsLength = ConnectorCatalog.Of(ConnectorDevice.TwoWebLaynards12).LineFeet;
     public Label? buttonLabel;
 
     // Set once the choice is graded, so a second tap on confirm cannot grade again and skip a step.
@@ -52,10 +52,11 @@ public sealed class SelectConnectionDeviceController : Component
         var state = GameStateData.instance;
         var heightClass = state?.buildingHeight ?? 0;
         var anchor = state?.selectedAnchorPointType ?? AnchorPointType.IBeam;
-        var (type, height) = BuildingFor(heightClass, anchor);
-        if (state is not null) state.buildingType = type;
-        currentHeight = height;
-        currentBuilding = BuildBuilding(type);
+        var building = BuildingCatalog.For(heightClass, anchor);
+        if (state is not null) state.buildingType = building.Type;
+        currentHeight = building.FallHeightFeet;
+        currentBuilding = BuildBuilding(building.Type);
+        if (heightText is not null) heightText.Text = HeightSign(building);
 
         var (good, bad) = ButtonListsFor(heightClass);
         Offer(good);
@@ -81,9 +82,7 @@ public sealed class SelectConnectionDeviceController : Component
             state.selectedConnectorDevice = selectedDevice;
         }
         var heightClass = state?.buildingHeight ?? 0;
-        var good = selectedDevice == ConnectorDevice.SelfRetractingLanyard5
-            || (selectedDevice == ConnectorDevice.WebLanyard6ShkAbsrb3_5 && heightClass == 2);
-        if (good) game?.AddGoodPoints();
+        if (ConnectorCatalog.Find(selectedDevice)?.Suits(heightClass) ?? false) game?.AddGoodPoints();
         else game?.AddBadPoints();
         Task.DeferredCall(0f, () => game?.EndCurrentStep());
     }
@@ -96,22 +95,29 @@ public sealed class SelectConnectionDeviceController : Component
         analyzeButtonTween?.PlayReverse();
     }
 
-    public void SelectWebLanyard6() => Choose(ConnectorDevice.WebLanyard6, "Select Web Lanyard");
+    public void SelectWebLanyard6() => Choose(ConnectorDevice.WebLanyard6);
 
-    public void SelectRopeLanyard6() => Choose(ConnectorDevice.RopeLanyard6, "Select Rope Lanyard");
+    public void SelectRopeLanyard6() => Choose(ConnectorDevice.RopeLanyard6);
 
-    public void SelectWebLanyard6ShkAbsrb3_5() => Choose(ConnectorDevice.WebLanyard6ShkAbsrb3_5, "Select Web Lanyard w/ Shock Absorber");
+    public void SelectWebLanyard6ShkAbsrb3_5() => Choose(ConnectorDevice.WebLanyard6ShkAbsrb3_5);
 
-    public void SelectRetractingLanyard5() => Choose(ConnectorDevice.SelfRetractingLanyard5, "Select Retracting Lanyard");
+    public void SelectRetractingLanyard5() => Choose(ConnectorDevice.SelfRetractingLanyard5);
 
-    public void SelectTwoLanyards() => Choose(ConnectorDevice.TwoWebLaynards12, "Select Two Lanyards");
+    public void SelectTwoLanyards() => Choose(ConnectorDevice.TwoWebLaynards12);
 
-    private void Choose(ConnectorDevice device, string label)
+    private void Choose(ConnectorDevice device)
     {
         selectedDevice = device;
         analyzeButtonTween?.PlayForward();
-        if (buttonLabel is not null) buttonLabel.Text = label;
+        if (buttonLabel is not null) buttonLabel.Text = ConnectorCatalog.Of(device).ConfirmLabel;
     }
+
+    /// <summary>The sign beside a building: its height in feet, the number the clearance is worked out against.</summary>
+    public static string HeightSign(BuildingRow building) =>
+        "Height: " + building.NominalFeet.ToString(System.Globalization.CultureInfo.InvariantCulture) + "'";
+
+    /// <summary>The device buttons that suit a height class.</summary>
+    public List<SceneObject> GoodButtonsFor(int heightClass) => ButtonListsFor(heightClass).Good;
 
     private void StoreAllButtons()
     {
@@ -126,31 +132,6 @@ public sealed class SelectConnectionDeviceController : Component
     {
         if (buttons.Count == 0 || buttonDisplayGrid is null) return;
         buttons[GameRandom.Range(0, buttons.Count)].Transform.SetParent(buttonDisplayGrid.Transform, keepWorldPlacement: false);
-    }
-
-    /// <summary>The building and the fall height below the anchor for a height class (0 = 16 ft, 1 = 18 ft, 2 = 30 ft) and anchor type.</summary>
-    public static (BuildingType Type, float FallHeight) BuildingFor(int heightClass, AnchorPointType anchor)
-    {
-        var kind = anchor switch
-        {
-            AnchorPointType.HandRail => 1,
-            AnchorPointType.Column => 2,
-            _ => 0,
-        };
-        var (building, handRailLoss) = heightClass switch
-        {
-            <= 0 => (16f, 6f),
-            1 => (18f, 9f),
-            _ => (30f, 9f),
-        };
-        var row = Math.Clamp(heightClass, 0, 2);
-        var height = kind switch
-        {
-            1 => building - handRailLoss,
-            2 => building - 9f,
-            _ => building,
-        };
-        return ((BuildingType)(row * 3 + kind), height);
     }
 
     private float LengthOf(ConnectorDevice device) => device switch

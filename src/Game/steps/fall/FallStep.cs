@@ -73,7 +73,7 @@ public static class FallStep
     {
         var host = EngineHost.Current;
         WorkerRagdoll.Register(host);
-        FallBuildings.Register(host);
+        FallBuildings.Register(host.Templates);
         var at = site ?? DefaultSite;
         var root = new SceneObject(Names.Root);
         root.Transform.Position = at;

@@ -58,8 +58,7 @@ public sealed partial class TheFallController
         var verdict = GameStateData.instance is { failureStates.Count: > 0 } state ? state.failureStates[0] : Verdicts.Safe;
         SetText(resultsProblemLabel, verdict.title);
         SetText(resultsProblemTextLabel, verdict.explanatoryText);
-        InjuryController.SetFallDistance(GameStateData.instance?.buildingHeight ?? 0);
-        var injury = InjuryController.GetInjury(verdict.reason == FailureReason.ChestStrapTooHigh);
+        var injury = InjuryController.GetInjury(verdict.reason, GameStateData.instance?.buildingHeight ?? 0);
         SetText(resultsInjuryLabel, injury.One);
         SetText(resultsInjuryTextLabel, injury.Two);
         var fatal = injury.One.Contains("Fatal", StringComparison.Ordinal);
@@ -74,10 +73,57 @@ public sealed partial class TheFallController
         sceneBackgroundSound?.Stop();
         Clock?.PauseTimeDontChangeScale();
         if ((success ? successSound : failSound) is { } clip) AudioManager.instance?.PlaySFXClip(clip);
+        var before = ScoreBeforeThisAttempt();
         if (safe) game?.AddSafePoints();
         else game?.AddFailPoints();
+        ShowLesson(before);
         if (Clock?.timeUp ?? false) ReportGame();
     }
+
+    // The clock's score when this attempt began: where the last results left it, or nothing in a fresh game.
+    private int ScoreBeforeThisAttempt() =>
+        Clock is { } clock && clock.numberOfFalls > 0 && clock.numberOfFalls == _fallsAtLastResults ? _scoreAtLastResults : 0;
+
+    private int _fallsAtLastResults;
+    private int _scoreAtLastResults;
+
+    private static readonly Color GoodInk = new(0.12f, 0.5f, 0.2f);
+    private static readonly Color OkInk = new(0.62f, 0.42f, 0.02f);
+    private static readonly Color BadInk = new(0.72f, 0.1f, 0.08f);
+
+    // The clearance in feet, the six decisions with the right choices, and the points the attempt earned.
+    private void ShowLesson(int scoreBefore)
+    {
+        if (GameStateData.instance is { } state)
+        {
+            clearanceDiagram?.Show(Clearance.Of(state));
+            var lines = AttemptDebrief.Of(state);
+            for (var i = 0; i < debriefLabels.Count; i++)
+            {
+                var label = debriefLabels[i];
+                if (i >= lines.Count)
+                {
+                    label.Text = "";
+                    continue;
+                }
+                var line = lines[i];
+                label.Text = line.Decision + ": " + GradeText(line.Grade) + (line.RightChoice is { } right ? "\n" + right : "");
+                label.Color = line.Grade switch { DecisionGrade.Good => GoodInk, DecisionGrade.Ok => OkInk, _ => BadInk };
+            }
+        }
+        if (Clock is not { } clock) return;
+        var points = clock.totalScore - scoreBefore;
+        SetText(pointsLabel, "Points this attempt: " + (points > 0 ? "+" : "") + points.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _fallsAtLastResults = clock.numberOfFalls;
+        _scoreAtLastResults = clock.totalScore;
+    }
+
+    private static string GradeText(DecisionGrade grade) => grade switch
+    {
+        DecisionGrade.Good => "good",
+        DecisionGrade.Ok => "OK",
+        _ => "bad",
+    };
 
     private void ReportGame()
     {

@@ -24,15 +24,15 @@ public sealed partial class TheFallController : Component
     public SceneObject? lowSpawnPoint;
     public SceneObject? midSpawnPoint;
     public SceneObject? highSpawnPoint;
-    public string _16FootHighAnchorTemplate = FallBuildings.TemplateNames[0];
-    public string _16FootHandrailAnchorTemplate = FallBuildings.TemplateNames[1];
-    public string _16FootColumnAnchorTemplate = FallBuildings.TemplateNames[2];
-    public string _18FootHighAnchorTemplate = FallBuildings.TemplateNames[3];
-    public string _18FootHandrailAnchorTemplate = FallBuildings.TemplateNames[4];
-    public string _18FootColumnAnchorTemplate = FallBuildings.TemplateNames[5];
-    public string _30FootHighAnchorTemplate = FallBuildings.TemplateNames[6];
-    public string _30FootHandrailAnchorTemplate = FallBuildings.TemplateNames[7];
-    public string _30FootColumnAnchorTemplate = FallBuildings.TemplateNames[8];
+    public string _16FootHighAnchorTemplate = BuildingCatalog.Rows[0].Template;
+    public string _16FootHandrailAnchorTemplate = BuildingCatalog.Rows[1].Template;
+    public string _16FootColumnAnchorTemplate = BuildingCatalog.Rows[2].Template;
+    public string _18FootHighAnchorTemplate = BuildingCatalog.Rows[3].Template;
+    public string _18FootHandrailAnchorTemplate = BuildingCatalog.Rows[4].Template;
+    public string _18FootColumnAnchorTemplate = BuildingCatalog.Rows[5].Template;
+    public string _30FootHighAnchorTemplate = BuildingCatalog.Rows[6].Template;
+    public string _30FootHandrailAnchorTemplate = BuildingCatalog.Rows[7].Template;
+    public string _30FootColumnAnchorTemplate = BuildingCatalog.Rows[8].Template;
     public SceneObject? spawnedBuilding;
     public Label? resultsProblemLabel;
     public Label? resultsProblemTextLabel;
@@ -55,6 +55,9 @@ public sealed partial class TheFallController : Component
     public bool success;
     public float dropDudeTimer;
     public float forceEndDeadline = 15f;
+    public ClearanceDiagram? clearanceDiagram;
+    public List<Label> debriefLabels = [];
+    public Label? pointsLabel;
 
     protected override void Awake()
     {
@@ -73,6 +76,7 @@ public sealed partial class TheFallController : Component
     {
         foreach (var point in new[] { lowSpawnPoint, midSpawnPoint, highSpawnPoint }) point?.SetActive(false);
         SpawnBuilding();
+        FitAnchorage();
         SpawnWorker();
         sceneBackgroundSound?.Play();
         active = true;
@@ -112,19 +116,14 @@ public sealed partial class TheFallController : Component
     private void SpawnBuilding()
     {
         var type = GameStateData.instance?.buildingType ?? BuildingType.LowFootHighAnchor;
-        var (template, point) = type switch
+        if (!Enum.IsDefined(type)) return;
+        var point = BuildingCatalog.Of(type).HeightClass switch
         {
-            BuildingType.LowFootHighAnchor => (_16FootHighAnchorTemplate, lowSpawnPoint),
-            BuildingType.LowFootHandrailAnchor => (_16FootHandrailAnchorTemplate, lowSpawnPoint),
-            BuildingType.LowFoorColumnAnchor => (_16FootColumnAnchorTemplate, lowSpawnPoint),
-            BuildingType.MidFootHighAnchor => (_18FootHighAnchorTemplate, midSpawnPoint),
-            BuildingType.MidFootHandrailAnchor => (_18FootHandrailAnchorTemplate, midSpawnPoint),
-            BuildingType.MidFoorColumnAnchor => (_18FootColumnAnchorTemplate, midSpawnPoint),
-            BuildingType.HighFootHighAnchor => (_30FootHighAnchorTemplate, highSpawnPoint),
-            BuildingType.HighFootHandrailAnchor => (_30FootHandrailAnchorTemplate, highSpawnPoint),
-            BuildingType.HighFoorColumnAnchor => (_30FootColumnAnchorTemplate, highSpawnPoint),
-            _ => ("", null),
+            0 => lowSpawnPoint,
+            1 => midSpawnPoint,
+            _ => highSpawnPoint,
         };
+        var template = Templates[(int)type];
         if (point is null || template.Length == 0) return;
         point.SetActive(true);
         spawnedBuilding = SceneObject.Instantiate(template);
@@ -133,6 +132,22 @@ public sealed partial class TheFallController : Component
         spawnedBuilding.Transform.LocalPosition = Vector3.Zero;
         spawnedBuilding.Transform.LocalRotation = Quaternion.Identity;
         spawnedBuilding.Transform.LocalScale = Vector3.One;
+    }
+
+    // The scene's nine template fields, in building order.
+    private string[] Templates =>
+    [
+        _16FootHighAnchorTemplate, _16FootHandrailAnchorTemplate, _16FootColumnAnchorTemplate,
+        _18FootHighAnchorTemplate, _18FootHandrailAnchorTemplate, _18FootColumnAnchorTemplate,
+        _30FootHighAnchorTemplate, _30FootHandrailAnchorTemplate, _30FootColumnAnchorTemplate,
+    ];
+
+    // The learner's own anchorage device on the anchor he falls from.
+    private void FitAnchorage()
+    {
+        if (GameStateData.instance is not { } state || spawnedBuilding is null) return;
+        if (spawnedBuilding.Transform.Find(DropDude.RopeConnectPointName) is { } anchor)
+            AnchorageRigging.Fit(anchor, state.selectedAnchorageDevice, BuildingCatalog.Of(state.buildingType).Anchor);
     }
 
     private void SpawnWorker()

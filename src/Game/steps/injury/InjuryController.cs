@@ -104,10 +104,12 @@ public static class InjuryController
         return new Pair<string>(heading, severity is null ? NoInjury : GetInjuryString(severity));
     }
 
-    /// <summary>The injury of a fall with the given verdict from a building of the given height class.</summary>
+    /// <summary>The injury of a fall with the given verdict from a building of the given height class. A worker the
+    /// verdict calls safe, caught by his harness, has the minor injuries its text promises, whatever the height.</summary>
     public static Pair<string> GetInjury(FailureReason verdict, int buildingHeight)
     {
         SetFallDistance(buildingHeight);
+        if (verdict == FailureReason.None && !feetHit && !bodyHit) return new Pair<string>("Minor Injury", GetInjuryString("suspendedMinor"));
         return GetInjury(verdict == FailureReason.ChestStrapTooHigh);
     }
 

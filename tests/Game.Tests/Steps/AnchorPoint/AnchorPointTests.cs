@@ -37,11 +37,11 @@ public sealed class AnchorPointTests : IDisposable
     public static TheoryData<string, string, AnchorPointType, bool, string> Choices => new()
     {
         { "Warehouse Bay 16", "I-Beam", AnchorPointType.IBeam, true, "good" },
-        { "Warehouse Bay 16", "Column", AnchorPointType.Column, true, "ok" },
-        { "Roof Frame 16", "Column", AnchorPointType.Column, false, "good" },
+        { "Loading Dock 30", "Column", AnchorPointType.Column, true, "ok" },
+        { "Mezzanine 18", "Open-Ended I-Beam", AnchorPointType.IBeamOpenEnd, false, "good" },
         { "Warehouse Bay 16", "Hand Rail", AnchorPointType.HandRail, true, "bad" },
         { "Warehouse Bay 16", "Sprinkler Pipe", AnchorPointType.SprinklerPipe, true, "bad" },
-        { "Roof Frame 16", "Split-Bar Joist", AnchorPointType.SplitBarJoist, false, "bad" },
+        { "Mezzanine 18", "Split-Bar Joist", AnchorPointType.SplitBarJoist, false, "bad" },
     };
 
     [Theory]
@@ -65,10 +65,10 @@ public sealed class AnchorPointTests : IDisposable
     {
         EnterWith("Warehouse Bay 16");
 
-        _scene.Test.Tap(Point("Column").SceneObject);
+        _scene.Test.Tap(Point("Sprinkler Pipe").SceneObject);
         _scene.Test.Tap(Point("Hand Rail").SceneObject);
 
-        Assert.False(Point("Column").highlight!.ActiveSelf);
+        Assert.False(Point("Sprinkler Pipe").highlight!.ActiveSelf);
         Assert.True(Point("Hand Rail").highlight!.ActiveSelf);
         Assert.Equal("Select Hand Rail?", ButtonLabel.Text);
     }
@@ -151,7 +151,7 @@ public sealed class AnchorPointTests : IDisposable
         Assert.Equal(1 - 100 * _step.mouseDragSpeed, tilted, 3);
         Assert.Equal(2 * _step.cameraMaxRot * (1 - tilted), EulerAngles.FromQuaternion(_scene.Camera.Transform.LocalRotation).X, 1);
 
-        _scene.Test.Tap(Point("Column").SceneObject);
+        _scene.Test.Tap(Point("Sprinkler Pipe").SceneObject);
         _scene.Test.Seconds(0.5f);
         var button = SceneObject.Find(ConfirmButton)!.GetComponent<Widget>()!.ScreenRect;
         _scene.Test.Drag(button.PointAt(new Vector2(0.5f)), button.PointAt(new Vector2(0.5f)) + new Vector2(0, 60), 10);

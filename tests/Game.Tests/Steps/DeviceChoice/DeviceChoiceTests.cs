@@ -25,16 +25,16 @@ public sealed class DeviceChoiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, AnchorPointType.Column, 7f, BuildingType.LowFoorColumnAnchor)]
-    [InlineData(0, AnchorPointType.HandRail, 10f, BuildingType.LowFootHandrailAnchor)]
-    [InlineData(0, AnchorPointType.IBeam, 16f, BuildingType.LowFootHighAnchor)]
-    [InlineData(1, AnchorPointType.Column, 9f, BuildingType.MidFoorColumnAnchor)]
-    [InlineData(1, AnchorPointType.HandRail, 9f, BuildingType.MidFootHandrailAnchor)]
-    [InlineData(1, AnchorPointType.SprinklerPipe, 18f, BuildingType.MidFootHighAnchor)]
-    [InlineData(2, AnchorPointType.Column, 21f, BuildingType.HighFoorColumnAnchor)]
-    [InlineData(2, AnchorPointType.HandRail, 21f, BuildingType.HighFootHandrailAnchor)]
-    [InlineData(3, AnchorPointType.IBeamOpenEnd, 30f, BuildingType.HighFootHighAnchor)]
-    public void The_building_and_fall_height_follow_the_height_class_and_anchor(int height, AnchorPointType anchor, float fall, BuildingType type)
+    [InlineData(0, AnchorPointType.Column, 7f, BuildingType.LowFoorColumnAnchor, 16)]
+    [InlineData(0, AnchorPointType.HandRail, 10f, BuildingType.LowFootHandrailAnchor, 16)]
+    [InlineData(0, AnchorPointType.IBeam, 16f, BuildingType.LowFootHighAnchor, 16)]
+    [InlineData(1, AnchorPointType.Column, 9f, BuildingType.MidFoorColumnAnchor, 18)]
+    [InlineData(1, AnchorPointType.HandRail, 9f, BuildingType.MidFootHandrailAnchor, 18)]
+    [InlineData(1, AnchorPointType.SprinklerPipe, 18f, BuildingType.MidFootHighAnchor, 18)]
+    [InlineData(2, AnchorPointType.Column, 21f, BuildingType.HighFoorColumnAnchor, 30)]
+    [InlineData(2, AnchorPointType.HandRail, 21f, BuildingType.HighFootHandrailAnchor, 30)]
+    [InlineData(3, AnchorPointType.IBeamOpenEnd, 30f, BuildingType.HighFootHighAnchor, 30)]
+    public void The_building_fall_height_and_height_sign_follow_the_height_class_and_anchor(int height, AnchorPointType anchor, float fall, BuildingType type, int signFeet)
     {
         _s.State.buildingHeight = height;
         _s.State.selectedAnchorPointType = anchor;
@@ -44,8 +44,8 @@ public sealed class DeviceChoiceTests : IDisposable
         Assert.Equal(fall, _s.State.fallHeight);
         Assert.Equal(type, _s.State.buildingType);
         var spawned = Assert.Single(C.buildingSpawnPoint!.Transform.Children);
-        Assert.Equal(DeviceChoiceBuildings.TemplateName(type), spawned.SceneObject.Name);
-        Assert.Equal("Height: --'", C.heightText!.Text);
+        Assert.Equal(BuildingCatalog.Of(type).Template, spawned.SceneObject.Name);
+        Assert.Equal($"Height: {signFeet}'", C.heightText!.Text);
     }
 
     [Theory]

@@ -6,7 +6,7 @@ public sealed class FallCalibrationTests
     {
         var data = new TheoryData<BuildingType, ConnectorDevice, bool>();
         foreach (var building in Enum.GetValues<BuildingType>())
-            foreach (var device in ConnectorLengths.Devices)
+            foreach (var device in ConnectorCatalog.Devices)
                 foreach (var crossArm in new[] { false, true })
                     data.Add(building, device, crossArm);
         return data;
@@ -31,7 +31,9 @@ public sealed class FallCalibrationTests
         var falls = verdict is FailureReason.LanyardTooLong or FailureReason.TwoLanyardsTogether;
         Assert.Equal(falls, InjuryController.feetHit || InjuryController.bodyHit);
         var heading = scene.Fall.resultsInjuryLabel!.Text;
-        if (!falls) Assert.Equal((int)building / 3 == 2 ? "Major Injury" : "Minor Injury", heading);
+        // Caught by the harness: a safe worker has the minor injuries his verdict promises; an unsafe one on the 30-foot building more.
+        var hardStop = verdict != FailureReason.None && BuildingCatalog.Of(building).HeightClass == 2;
+        if (!falls) Assert.Equal(hardStop ? "Major Injury" : "Minor Injury", heading);
         else Assert.Contains(heading, new[] { "Minor Injury", "Medium Injury", "Major Injury", "Fatal Injury", "Safe" });
     }
 }

@@ -45,14 +45,15 @@ internal sealed class FallScene : IDisposable
     {
         State.Reset();
         State.buildingType = building;
-        State.buildingHeight = (int)building / 3;
-        State.fallHeight = BuildingLayout.FallHeightFeet(building);
+        var row = BuildingCatalog.Of(building);
+        State.buildingHeight = row.HeightClass;
+        State.fallHeight = row.FallHeightFeet;
         State.selectedConnectorDevice = device;
-        State.lineLength = ConnectorLengths.Of(device);
-        State.selectedAnchorPointType = BuildingLayout.AnchorKind(building) switch
+        State.lineLength = ConnectorCatalog.Of(device).LineFeet;
+        State.selectedAnchorPointType = row.Anchor switch
         {
-            1 => AnchorPointType.HandRail,
-            2 => AnchorPointType.Column,
+            AnchorKind.HandRail => AnchorPointType.HandRail,
+            AnchorKind.Column => AnchorPointType.Column,
             _ => AnchorPointType.IBeam,
         };
         State.selectedAnchorageDevice = AnchorageDevice.BeamClamp;
