@@ -6,6 +6,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Tethervale.PlatformServer.Accounts;
 using Tethervale.PlatformServer.Hosting;
+using static Tethervale.PlatformBench.BenchAccount;
 
 namespace Tethervale.PlatformBench;
 
@@ -15,9 +16,6 @@ namespace Tethervale.PlatformBench;
 /// </summary>
 internal static class ChainBenchmark
 {
-    private const string ApiKey = "BenchKey0123456789abcdefghijABCDEFGHIJ012";
-    private const string Password = "bench password 1";
-    private const string Game = "velmoragames.tethervale";
 
     public static async Task RunAsync(string label, string? connectionString, BenchOptions options)
     {

@@ -8,6 +8,7 @@ using Microsoft.Extensions.Logging;
 using Tethervale.PlatformServer.Accounts;
 using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Hosting;
+using static Tethervale.PlatformBench.BenchAccount;
 
 namespace Tethervale.PlatformBench;
 
@@ -17,9 +18,6 @@ namespace Tethervale.PlatformBench;
 /// </summary>
 internal static class HardeningRun
 {
-    private const string ApiKey = "BenchKey0123456789abcdefghijABCDEFGHIJ012";
-    private const string Password = "bench password 1";
-    private const string Game = "velmoragames.tethervale";
     private const int BodiesPerEndpoint = 2000;
     private const int ChainClients = 200;
     private const int EventsPerClient = 20;
