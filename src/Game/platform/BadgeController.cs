@@ -62,13 +62,13 @@ public sealed class BadgeController : Component
         loadingBadges = true;
         if (image.Contains("http", StringComparison.Ordinal))
         {
-            var download = HttpTransfer.Get(image);
-            var elapsed = 0f;
+            var download = HttpTransfer.Get(image, DownloadedPicture.MaxBytes);
+            var wait = new NetworkWait();
             // A picture server that never answers must not hold the badge back for ever.
             while (!download.IsDone)
             {
-                elapsed += Time.DeltaTime;
-                if (elapsed > AWSWrapper.timeOut) download.Abandon();
+                wait.CountFrame();
+                if (wait.Exceeds(AWSWrapper.timeOut)) download.Abandon();
                 yield return null;
             }
             if (download.Error is { } error) Log.Info("Problem downloading badge image: " + (download.IsAbandoned ? "timed out" : error));

@@ -53,7 +53,7 @@ public static class EventManagerBase
 
     public static void ParseEventReturnData(string? jsonData)
     {
-        Log.Info("Badge Data:" + jsonData);
+        Log.Info("Badge Data:" + PlatformJson.ForLog(jsonData));
         waitingForBadgeData = false;
         if (string.IsNullOrEmpty(jsonData)) return;
         var data = PlatformJson.ParseObject(jsonData)?["data"];

@@ -34,7 +34,7 @@ public sealed partial class PlatformConnection : IDisposable
         if (settings.ApiBaseUrl is null)
             return startBuiltIn is null ? Offline("no platform URL is set") : StartBuiltInServer(host, settings, startBuiltIn);
         if (settings.ApiKey is null) Log.Warning("No platform API key is set; the platform will refuse the game's calls.");
-        Log.Info($"The platform is at {settings.ApiBaseUrl}.");
+        Log.Info($"The platform is at {LoggableUrl.Of(settings.ApiBaseUrl)}.");
         return Point(new PlatformConnection(settings), settings);
     }
 

@@ -88,10 +88,11 @@ public class AWSWrapperTests
     }
 
     [Fact]
-    public void A_server_that_never_answers_times_out_after_thirty_seconds_of_game_time_and_never_while_time_stands_still()
+    public void In_a_window_a_server_that_never_answers_times_out_after_thirty_seconds_of_game_time_and_never_while_time_stands_still()
     {
         using var server = new LoopbackServer(_ => LoopbackAnswer.Never);
         using var f = new PlatformClientFixture(server.BaseUrl);
+        f.Test.Backend.PacedToRealTime = true;
         f.RecordResponses();
         AWSWrapper.isLog = true;
         var hash = AWSWrapper.ApiCall(Post("/slow"));
@@ -111,6 +112,26 @@ public class AWSWrapperTests
         Assert.True(response.isTimeout);
         Assert.Equal(-1, response.GetStatusCode());
         Assert.True(f.Logs.Contains("AWSWrapper: API call with hash " + hash + " timed out"));
+    }
+
+    [Fact]
+    public void Unpaced_headless_frames_wait_for_a_slow_server_on_the_wall_clock()
+    {
+        // A second of real time is minutes of game time at unpaced frames: a game-time wait would give up long before.
+        using var server = new LoopbackServer(_ =>
+        {
+            Thread.Sleep(1000);
+            return LoopbackAnswer.Json("{\"code\":1}");
+        });
+        using var f = new PlatformClientFixture(server.BaseUrl);
+        f.RecordResponses();
+
+        AWSWrapper.ApiCall(Post("/slow"));
+
+        Assert.True(f.Test.Until(() => f.Responses.Count == 1, int.MaxValue));
+        Assert.True(f.Test.Host.Clock.Time > AWSWrapper.timeOut, "the frames were not fast enough to show the fault");
+        Assert.False(f.Responses[0].isTimeout);
+        Assert.Equal("{\"code\":1}", f.Responses[0].apiResponse);
     }
 
     [Fact]
@@ -167,6 +188,26 @@ public class AWSWrapperTests
         Assert.Equal("", File.ReadAllText(cacheFile));
         Assert.Single(f.Responses);
         Assert.All(server.Requests, r => Assert.Equal([PlatformClientFixture.ApiKey], r.HeaderValues("x-api-key")));
+        Assert.All(server.Requests, r => Assert.Equal([hash], r.HeaderValues(AWSWrapper.requestIdAlias)));
+    }
+
+    [Fact]
+    public void A_failure_after_an_earlier_call_went_through_is_still_retried()
+    {
+        var dropped = 0;
+        using var server = new LoopbackServer(r => r.Path == "/later" && Interlocked.Increment(ref dropped) == 1 ? LoopbackAnswer.Drop : LoopbackAnswer.Json("{}"));
+        using var f = new PlatformClientFixture(server.BaseUrl);
+        f.RecordResponses();
+        AWSWrapper.isCache = true;
+        AWSWrapper.isLog = true;
+        AWSWrapper.ApiCall(Post("/first", cached: true));
+        Assert.True(f.Test.UntilPaced(() => f.Responses.Count == 1));
+        f.Test.Frames(5);
+
+        var later = AWSWrapper.ApiCall(Post("/later", cached: true));
+
+        Assert.True(f.Test.UntilPaced(() => f.Logs.Contains("AWSWrapper: cached API call with hash " + later + " made successful"), realMillisecondsPerFrame: 2));
+        Assert.Equal(2, server.Requests.Count(r => r.Path == "/later"));
     }
 
     [Fact]
@@ -187,42 +228,63 @@ public class AWSWrapperTests
     }
 
     [Fact]
-    public void Taking_from_the_cache_file_yields_the_first_line_and_keeps_the_rest_in_order()
+    public void The_oldest_readable_line_is_offered_and_stays_in_the_file_while_damaged_lines_are_dropped_in_one_pass()
     {
         using var f = new PlatformClientFixture("http://127.0.0.1:1");
         AWSWrapper.isCache = true;
         AWSWrapper.CreateInstance();
         var queue = AWSWrapper.instance!;
         var a = Post("/a", "{}", new() { ["h"] = "1" });
-        var b = Post("/b");
         a.shadowHash = "hashA";
-        File.WriteAllText(queue.cacheFilePath, "\n" + a.ToJson() + "\nnot json\n" + b.ToJson() + "\n");
+        var b = Post("/b");
+        var damaged = string.Join("\n", Enumerable.Range(0, 5000).Select(i => "not json " + i)) + "\n{\"apiUrl\":\"/no-payload\"}";
+        File.WriteAllText(queue.cacheFilePath, "\n" + damaged + "\n" + a.ToJson() + "\n" + b.ToJson() + "\n");
 
         var taken = queue.DecacheRequest()!;
-        Assert.Equal(("/a", "hashA", "1"), (taken.apiUrl, taken.shadowHash, taken.apiHeader.dict["h"]));
-        Assert.Equal("\nnot json\n" + b.ToJson() + "\n\n", File.ReadAllText(queue.cacheFilePath));
 
-        Assert.Equal("/b", queue.DecacheRequest()!.apiUrl);
-        Assert.True(f.Logs.Contains("a damaged line of the request cache was dropped"));
-        Assert.Equal("\n\n\n\n", File.ReadAllText(queue.cacheFilePath));
+        Assert.Equal(("/a", "hashA", "1"), (taken.apiUrl, taken.shadowHash, taken.apiHeader.dict["h"]));
+        Assert.Equal("\n" + a.ToJson() + "\n" + b.ToJson() + "\n\n", File.ReadAllText(queue.cacheFilePath));
+        Assert.Equal(1, f.Logs.Count("5001 damaged line(s) of the request cache were dropped"));
+        Assert.Equal("/a", queue.DecacheRequest()!.apiUrl);
+
+        File.WriteAllText(queue.cacheFilePath, "\n\n");
         Assert.Null(queue.DecacheRequest());
         Assert.Equal("", File.ReadAllText(queue.cacheFilePath));
     }
 
+    [Theory]
+    [InlineData("", "A\n")]
+    [InlineData("B\n", "B\nA\n")]
+    [InlineData("B", "B\nA\n")]
+    public void An_appended_line_starts_on_a_fresh_line(string before, string after)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "tethervale-cache-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(path, before);
+        new RequestCacheFile(path).Append("A");
+        Assert.Equal(after, File.ReadAllText(path));
+        File.Delete(path);
+    }
+
     [Fact]
-    public void A_cache_line_is_the_request_as_json_with_its_headers_inside_and_without_the_api_key()
+    public void A_cache_line_is_the_request_as_json_without_the_api_key_and_with_body_and_headers_encrypted()
     {
         using var f = new PlatformClientFixture("http://127.0.0.1:1");
         AWSWrapper.isCache = true;
         AWSWrapper.CreateInstance();
-        var request = Post("/lumers/event", "{\"score\": 5}", new() { ["k"] = "v", ["x-api-key"] = PlatformClientFixture.ApiKey }, cached: true);
+        const string token = "AT-cached-secret";
+        var request = Post("/lumers/event", "{\"accessToken\": \"" + token + "\"}", new() { ["k"] = "v", ["x-api-key"] = PlatformClientFixture.ApiKey }, cached: true);
         request.shadowHash = "h1";
 
         AWSWrapper.instance!.CacheRequest(request);
 
-        Assert.Equal("{\"apiUrl\":\"/lumers/event\",\"apiParameters\":\"\",\"apiPayload\":\"{\\\"score\\\": 5}\",\"apiMethod\":\"POST\",\"isCached\":true," +
-            "\"apiHeaderShadow\":\"{\\\"keys\\\":[\\\"k\\\"],\\\"vals\\\":[\\\"v\\\"]}\",\"shadowHash\":\"h1\",\"basicGETOverrideURL\":\"\"}\n",
-            File.ReadAllText(AWSWrapper.instance.cacheFilePath));
+        var text = File.ReadAllText(AWSWrapper.instance.cacheFilePath);
+        Assert.Matches("^\\{\"apiUrl\":\"/lumers/event\",\"apiParameters\":\"\",\"apiPayload\":\"protected:[^\"]+\",\"apiMethod\":\"POST\",\"isCached\":true," +
+            "\"apiHeaderShadow\":\"protected:[^\"]+\",\"shadowHash\":\"h1\",\"basicGETOverrideURL\":\"\"\\}\n$", text);
+        Assert.DoesNotContain(token, text, StringComparison.Ordinal);
+        Assert.DoesNotContain(PlatformClientFixture.ApiKey, text, StringComparison.Ordinal);
+        var back = AWSWrapper.instance.DecacheRequest()!;
+        Assert.Equal(("{\"accessToken\": \"" + token + "\"}", "h1"), (back.apiPayload, back.shadowHash));
+        Assert.Equal(new Dictionary<string, string> { ["k"] = "v" }, back.apiHeader.dict);
         Assert.Equal(PlatformClientFixture.ApiKey, request.apiHeader.dict["x-api-key"]);
     }
 
@@ -240,24 +302,21 @@ public class AWSWrapperTests
     }
 
     [Fact]
-    public void The_queue_goes_with_its_scene_and_the_next_call_makes_a_fresh_one()
+    public void The_queue_outlives_a_scene_load_and_sends_what_was_queued_before_it()
     {
         using var server = new LoopbackServer(_ => LoopbackAnswer.Json("{}"));
         using var f = new PlatformClientFixture(server.BaseUrl);
         f.RecordResponses();
-        AWSWrapper.ApiCall(Post("/x"));
-        var first = AWSWrapper.instance;
-        Assert.Equal("AWSWrapperGhost", first!.Name);
+        var first = AWSWrapper.ApiCall(Post("/x"));
+        var second = AWSWrapper.ApiCall(Post("/y"));
+        var queue = AWSWrapper.instance;
+        Assert.Equal("AWSWrapperGhost", queue!.Name);
 
         f.Test.Host.LoadSceneNow("Test");
-        Assert.Null(AWSWrapper.instance);
-        var second = AWSWrapper.ApiCall(Post("/y"));
 
-        Assert.True(f.Test.UntilPaced(() => f.Responses.Count == 1));
-        f.Test.Frames(10);
-        Assert.Equal(second, Assert.Single(f.Responses).apiHash);
-        Assert.NotSame(first, AWSWrapper.instance);
-        // The abandoned call may still reach the server, after the new one; only the new one is answered.
-        Assert.Contains(server.Requests.ToArray(), r => r.Path == "/y");
+        Assert.Same(queue, AWSWrapper.instance);
+        Assert.True(f.Test.UntilPaced(() => f.Responses.Count == 2));
+        Assert.Equal([first, second], f.Responses.Select(r => r.apiHash));
+        Assert.Equal(["/x", "/y"], server.Requests.Select(r => r.Path));
     }
 }

@@ -102,7 +102,7 @@ public class BuiltInPlatformTests
         Assert.True(EventManagerBase.GetShouldShowBadges());
     }
 
-    private static void CreateAccount(PlatformConnection connection, string email, string password)
+    internal static void CreateAccount(PlatformConnection connection, string email, string password)
     {
         using var scope = ((BuiltInPlatformServer)connection.builtInServer!).Services.CreateScope();
         var outcome = scope.ServiceProvider.GetRequiredService<AccountService>().CreateAsync(email, password, "Ann", "Bo", "98101", CancellationToken.None).GetAwaiter().GetResult();

@@ -106,10 +106,11 @@ public class ProfileAndBadgeTests
     }
 
     [Fact]
-    public void A_picture_server_that_never_answers_holds_the_badge_back_no_longer_than_the_time_out()
+    public void In_a_window_a_picture_server_that_never_answers_holds_the_badge_back_no_longer_than_the_time_out()
     {
         using var pictures = new LoopbackServer(_ => LoopbackAnswer.Never);
         using var f = new PlatformClientFixture("http://127.0.0.1:1");
+        f.Test.Backend.PacedToRealTime = true;
         BadgeController.AddNewBadge("Gold", "d", "t", "ds", pictures.BaseUrl + "/gold.png");
         Assert.True(f.Test.UntilPaced(() => pictures.Requests.Count == 1));
 

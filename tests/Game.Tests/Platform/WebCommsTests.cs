@@ -170,6 +170,35 @@ public class WebCommsTests
         Assert.True(f.Logs.Contains("OnAPICallFinishedCallback for: " + firstEvent + "  SC: 200 result: "));
     }
 
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("q\"b\\", "q\\\"b\\\\")]
+    [InlineData("\n\r\t\b\f\u0000\u001f", "\\n\\r\\t\\b\\f\\u0000\\u001f")]
+    [InlineData("Zoë <b>&'+`/ \u007f \u2028 €", "Zoë <b>&'+`/ \u007f \u2028 €")]
+    public void Inserted_texts_escape_only_quotation_marks_backslashes_and_control_characters(string text, string escaped)
+    {
+        Assert.Equal(escaped, PlatformJson.Escape(text));
+        Assert.Equal(text, System.Text.Json.JsonSerializer.Deserialize<string>("\"" + escaped + "\""));
+    }
+
+    [Theory]
+    [InlineData("{\"password\": \"p1\",\"email\": \"a@b\"}", "{\"password\": \"(left out)\",\"email\": \"a@b\"}")]
+    [InlineData("{\"pass\\u0077ord\": \"p1\"}", "{\"pass\\u0077ord\": \"(left out)\"}")]
+    [InlineData("{\"data\": {\"accessToken\":\"t\\\"1\", \"REFRESHTOKEN\": 42}}", "{\"data\": {\"accessToken\":\"(left out)\", \"REFRESHTOKEN\": \"(left out)\"}}")]
+    [InlineData("{\"note\": \"say \\\"password\\\": x\", \"refreshToken\": \"r", "{\"note\": \"say \\\"password\\\": x\", \"refreshToken\": \"(left out)\"")]
+    public void Secret_values_are_left_out_of_logged_texts_whatever_escapes_their_names_use(string text, string logged) =>
+        Assert.Equal(logged, PlatformJson.WithoutSecrets(text));
+
+    [Fact]
+    public void A_long_answer_is_logged_cut_short_after_its_secrets_are_left_out()
+    {
+        var answer = "{\"accessToken\": \"" + new string('t', 5000) + "\", \"pad\": \"" + new string('x', 5000) + "\"}";
+        var logged = PlatformJson.ForLog(answer);
+        Assert.StartsWith("{\"accessToken\": \"(left out)\", \"pad\": \"xxx", logged, StringComparison.Ordinal);
+        Assert.EndsWith("… (4040 more characters left out)", logged, StringComparison.Ordinal);
+        Assert.Equal(PlatformJson.MaxLoggedChars, logged.IndexOf('…'));
+    }
+
     [Fact]
     public void Result_codes_read_as_their_messages()
     {

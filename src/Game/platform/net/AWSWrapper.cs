@@ -60,12 +60,15 @@ public sealed partial class AWSWrapper : Component
     public static void CreateInstance()
     {
         if (SingleInstance.Live(instance) is not null) return;
-        instance = new SceneObject("AWSWrapperGhost").AddComponent<AWSWrapper>();
+        var host = new SceneObject("AWSWrapperGhost");
+        instance = host.AddComponent<AWSWrapper>();
+        // Kept across scene loads, so the end-of-game report still goes out when the player restarts at once.
+        SceneObject.DontDestroyOnLoad(host);
         instance.apiQueue = new();
         if (isCache)
         {
             instance.cacheFilePath = EngineHost.Current.DataPath + "/" + cacheFileName + ".json";
-            instance.EnsureCacheFile();
+            instance.OpenCacheFile();
         }
         instance.currentRetryTime = minRetryTime;
     }
@@ -95,11 +98,11 @@ public sealed partial class AWSWrapper : Component
 
     public IEnumerator ApiCallRoutine(string hash, AWSRequestModel request)
     {
-        PrepareHeadersAndBody(request);
         request.shadowHash = hash;
+        PrepareHeadersAndBody(request);
         var url = string.IsNullOrEmpty(request.basicGETOverrideURL) ? rootUrl + request.apiUrl + request.apiParameters : request.basicGETOverrideURL;
-        Log("AWSWrapper: API call started with hash " + hash + " to " + url);
-        if (request.apiMethod == "GET") Tethervale.Engine.Log.Info("Basic Get at: " + url);
+        Log("AWSWrapper: API call started with hash " + hash + " to " + LoggableUrl.Of(url));
+        if (request.apiMethod == "GET") Tethervale.Engine.Log.Info("Basic Get at: " + LoggableUrl.Of(url));
 
         var outcome = new CallOutcome();
         yield return Send(request, url, outcome);
@@ -121,7 +124,8 @@ public sealed partial class AWSWrapper : Component
             else StartNext();
         }
         if (!success && request.isCached) CacheRequest(request);
-        if (cacheRoutine is null && !IsDestroyed)
+        // A routine that ended (even at once, inside its start) leaves a finished handle behind: it counts as none.
+        if (cacheRoutine is not { IsDone: false } && !IsDestroyed)
         {
             UpdateRetryTime(true);
             cacheRoutine = StartCoroutine(CacheCallRoutine());
@@ -146,21 +150,22 @@ public sealed partial class AWSWrapper : Component
         request.apiHeader.dict[contentTypeAlias] = contentType;
         if (isUseApiKey && !request.apiHeader.dict.ContainsKey(apiKeyAlias)) request.apiHeader.dict[apiKeyAlias] = apiKey;
         if (string.IsNullOrEmpty(request.apiPayload)) request.apiPayload = "{}";
+        if (request.isCached) request.apiHeader.dict[requestIdAlias] = request.shadowHash;
     }
 
-    // One transfer with the queue's method rule and game-time time-out; used by direct calls and cached retries.
+    // One transfer with the queue's method rule and time-out (game time in a window, wall-clock time in unpaced runs); used by direct calls and cached retries.
     private static IEnumerator Send(AWSRequestModel request, string url, CallOutcome outcome)
     {
         var transfer = request.apiMethod == "GET"
             ? HttpTransfer.Get(url)
             : HttpTransfer.Post(url, Encoding.UTF8.GetBytes(request.apiPayload), request.apiHeader.dict);
-        var elapsed = 0f;
+        var wait = new NetworkWait();
         while (true)
         {
             yield return null;
             if (transfer.IsDone) break;
-            elapsed += Time.DeltaTime;
-            if (elapsed <= timeOut) continue;
+            wait.CountFrame();
+            if (!wait.Exceeds(timeOut)) continue;
             transfer.Abandon();
             outcome.timedOut = true;
             yield break;

@@ -12,7 +12,7 @@ public static partial class WebComms
         var answer = PlatformJson.ParseObject(response.apiResponse);
         var code = PlatformJson.Int(answer, "code");
         var hash = response.apiHash;
-        Log.Info("OnAPICallFinishedCallback for: " + hash + "  SC: " + status + " result: " + PlatformJson.WithoutSecrets(response.apiResponse));
+        Log.Info("OnAPICallFinishedCallback for: " + hash + "  SC: " + status + " result: " + PlatformJson.ForLog(response.apiResponse));
 
         if (hash == authHash) OnLogin(response, status, code, answer);
         else if (hash == profileHash) OnProfile(response, status, code);
@@ -129,7 +129,7 @@ public static partial class WebComms
         eventCode = code;
         if (code == 12200)
         {
-            Log.Info(PlatformJson.WithoutSecrets(response.apiResponse));
+            Log.Info(PlatformJson.ForLog(response.apiResponse));
             accountScreens?.EmailSentSuccessfully();
         }
         else

@@ -121,7 +121,7 @@ public static partial class WebComms
     private static string Send(string path, string body, string logLabel)
     {
         Init();
-        Log.Info(logLabel.EndsWith(": ", StringComparison.Ordinal) ? logLabel + PlatformJson.WithoutSecrets(body) : logLabel);
+        Log.Info(logLabel.EndsWith(": ", StringComparison.Ordinal) ? logLabel + PlatformJson.ForLog(body) : logLabel);
         return AWSWrapper.ApiCall(new AWSRequestModel(path, "", new Dictionary<string, string>(_headers), body, "POST", false, ""));
     }
 }
