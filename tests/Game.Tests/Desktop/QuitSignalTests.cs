@@ -10,18 +10,19 @@ public sealed class QuitSignalTests
     {
         var folder = GameRun.TempFolder();
         // No platform options: the built-in server runs, and its host must leave the signals to the game.
-        using var game = GameRun.Start(["--headless", "--autoplay", "--seed", "4", "--data-dir", folder]);
-        var firstAttempt = new TaskCompletionSource();
+        using var game = GameRun.Start(["--headless", "--seed", "4", "--data-dir", folder]);
+        var serverRuns = new TaskCompletionSource();
         game.OutputDataReceived += (_, e) =>
         {
-            if (e.Data?.StartsWith("attempt 1:", StringComparison.Ordinal) == true) firstAttempt.TrySetResult();
+            if (e.Data?.Contains("built-in platform server runs", StringComparison.OrdinalIgnoreCase) == true) serverRuns.TrySetResult();
         };
         game.BeginOutputReadLine();
         var errors = game.StandardError.ReadToEndAsync();
         try
         {
-            var played = await System.Threading.Tasks.Task.WhenAny(firstAttempt.Task, game.WaitForExitAsync(), System.Threading.Tasks.Task.Delay(120_000)) == firstAttempt.Task;
-            Assert.True(played, "no attempt was played: " + (game.HasExited ? await errors : ""));
+            var started = await System.Threading.Tasks.Task.WhenAny(serverRuns.Task, game.WaitForExitAsync(), System.Threading.Tasks.Task.Delay(120_000)) == serverRuns.Task;
+            Assert.True(started, "the built-in server did not start: " + (game.HasExited ? await errors : ""));
+            await System.Threading.Tasks.Task.Delay(1000);
             using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
 
             Assert.True(game.WaitForExit(30_000), $"SIG{signal} did not end the game");
