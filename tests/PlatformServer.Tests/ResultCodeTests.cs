@@ -71,6 +71,17 @@ public sealed class ResultCodeTests(ServerFixture server) : IClassFixture<Server
     }
 
     [Fact]
+    public async Task Guesses_sent_at_once_do_not_slip_past_the_wait()
+    {
+        var email = await server.NewAccountAsync();
+        var replies = await Task.WhenAll(Enumerable.Range(0, 30).Select(i => Client.LoginAsync(email, "guess " + i)));
+        Assert.All(replies, r => Assert.Equal(10504, r.Code));
+        // Five free tries and one more were let in; the wait after six is a second, not the cap of thirty.
+        server.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(10500, (await Client.LoginAsync(email, ServerFixture.Password)).Code);
+    }
+
+    [Fact]
     public async Task Register_game_refuses_bad_tokens_and_unknown_games()
     {
         var email = await server.NewAccountAsync();

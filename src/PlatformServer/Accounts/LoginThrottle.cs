@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using Microsoft.Extensions.Options;
 using Tethervale.PlatformServer.Hosting;
@@ -6,31 +5,47 @@ using Tethervale.PlatformServer.Hosting;
 namespace Tethervale.PlatformServer.Accounts;
 
 /// <summary>
-/// Slows password guessing down without letting anyone lock the owner out: wrong passwords are counted per
-/// sign-in name and client address, and after a few of them that address must wait before its next try on
-/// that name, twice as long after each further wrong one, up to a cap. Other addresses are not held up.
+/// Slows password guessing down without letting anyone lock the owner out: tries are counted per sign-in name
+/// and client address, and after a few wrong ones that address must wait before its next try on that name,
+/// twice as long after each further one, up to a cap. Other addresses are not held up.
 /// </summary>
 public sealed class LoginThrottle(TimeProvider clock, IOptions<ServerSettings> settings)
 {
     private const int PruneAbove = 10_000;
 
-    private readonly ConcurrentDictionary<(string Name, string Address), Failures> _failures = new();
+    private readonly Dictionary<(string Name, string Address), Failures> _failures = [];
     private readonly ServerSettings _settings = settings.Value;
-    private long _lastPruneTicks;
 
-    /// <summary>True while this address must wait before trying a password for this name again.</summary>
-    public bool MustWait(string normalizedName, IPAddress? address) =>
-        _failures.TryGetValue(Key(normalizedName, address), out var failures) && clock.GetUtcNow() < failures.Last + Delay(failures.Count);
-
-    public void RecordFailure(string normalizedName, IPAddress? address)
+    /// <summary>
+    /// False while this address must wait before trying a password for this name. Otherwise the try is counted
+    /// as a wrong one at once, so that tries sent in parallel cannot all slip in before the first is checked;
+    /// <see cref="Succeeded"/> forgets the count when the password was right.
+    /// </summary>
+    public bool TryStart(string normalizedName, IPAddress? address)
     {
         var now = clock.GetUtcNow();
-        _failures.AddOrUpdate(Key(normalizedName, address), _ => new Failures(1, now),
-            (_, old) => now - old.Last >= _settings.MaxLoginDelay ? new Failures(1, now) : new Failures(old.Count + 1, now));
-        if (_failures.Count > PruneAbove) Prune(now);
+        var key = (normalizedName, address?.ToString() ?? "");
+        lock (_failures)
+        {
+            if (_failures.TryGetValue(key, out var failures))
+            {
+                if (now < failures.Last + Delay(failures.Count)) return false;
+                _failures[key] = now - failures.Last >= _settings.MaxLoginDelay ? new Failures(1, now) : new Failures(failures.Count + 1, now);
+                return true;
+            }
+            if (_failures.Count >= PruneAbove) Prune(now);
+            _failures[key] = new Failures(1, now);
+            return true;
+        }
     }
 
-    public void RecordSuccess(string normalizedName, IPAddress? address) => _failures.TryRemove(Key(normalizedName, address), out _);
+    public void Succeeded(string normalizedName, IPAddress? address)
+    {
+        lock (_failures)
+        {
+            _failures.Remove((normalizedName, address?.ToString() ?? ""));
+        }
+    }
 
     private TimeSpan Delay(int failures)
     {
@@ -40,21 +55,14 @@ public sealed class LoginThrottle(TimeProvider clock, IOptions<ServerSettings> s
         return delay < _settings.MaxLoginDelay ? delay : _settings.MaxLoginDelay;
     }
 
-    /// <summary>Forgets counts whose wait is over, at most once a minute, so a flood of names cannot fill memory.</summary>
+    /// <summary>Forgets the counts whose wait is over, so that a flood of names cannot fill memory.</summary>
     private void Prune(DateTimeOffset now)
     {
-        var last = Interlocked.Read(ref _lastPruneTicks);
-        if (now.UtcTicks - last < TimeSpan.TicksPerMinute || Interlocked.CompareExchange(ref _lastPruneTicks, now.UtcTicks, last) != last)
+        foreach (var (key, failures) in _failures.ToList())
         {
-            return;
-        }
-        foreach (var (key, failures) in _failures)
-        {
-            if (now - failures.Last >= _settings.MaxLoginDelay) _failures.TryRemove(new KeyValuePair<(string, string), Failures>(key, failures));
+            if (now >= failures.Last + Delay(failures.Count)) _failures.Remove(key);
         }
     }
-
-    private static (string, string) Key(string normalizedName, IPAddress? address) => (normalizedName, address?.ToString() ?? "");
 
     private sealed record Failures(int Count, DateTimeOffset Last);
 }

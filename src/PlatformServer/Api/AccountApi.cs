@@ -34,14 +34,10 @@ public static class AccountApi
 
         var name = AccountInput.NormalizeEmail(email);
         var address = context.Connection.RemoteIpAddress;
-        if (throttle.MustWait(name, address)) return LumersAnswer.With(ResultCodes.LoginInvalidPassword);
+        if (!throttle.TryStart(name, address)) return LumersAnswer.With(ResultCodes.LoginInvalidPassword);
         var account = await accounts.FindByEmailAsync(email, ct);
-        if (!await accounts.CheckPasswordAsync(account, password, ct))
-        {
-            throttle.RecordFailure(name, address);
-            return LumersAnswer.With(ResultCodes.LoginInvalidPassword);
-        }
-        throttle.RecordSuccess(name, address);
+        if (!await accounts.CheckPasswordAsync(account, password, ct)) return LumersAnswer.With(ResultCodes.LoginInvalidPassword);
+        throttle.Succeeded(name, address);
         var issued = await tokens.IssueAsync(account!.Id, ct);
         return LumersAnswer.With(ResultCodes.LoginSuccess, new LoginData(issued.AccessToken, issued.AccessExpires,
             issued.RefreshToken, issued.RefreshExpires));

@@ -90,10 +90,9 @@ public static class SiteApi
         // The same brake on guessing as the game's sign-in, per address and name, whether or not the name has an account.
         var name = AccountInput.NormalizeEmail(email);
         var address = context.Connection.RemoteIpAddress;
-        if (throttle.MustWait(name, address)) return Again(AccountPages.WaitBeforeRetry);
+        if (!throttle.TryStart(name, address)) return Again(AccountPages.WaitBeforeRetry);
         var outcome = await accounts.ChangePasswordAsync(email, Value(form, "currentPassword"), newPassword, ct);
-        if (outcome == AccountChange.WrongPassword) throttle.RecordFailure(name, address);
-        if (outcome == AccountChange.Done) throttle.RecordSuccess(name, address);
+        if (outcome != AccountChange.WrongPassword) throttle.Succeeded(name, address);
         return outcome == AccountChange.Done ? Page(AccountPages.ChangePasswordDone()) : Again(AccountPages.MessageOf(outcome));
     }
 
