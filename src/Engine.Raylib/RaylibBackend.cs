@@ -14,6 +14,7 @@ public sealed class RaylibBackend : IBackend, IClipboard
     private RenderTexture2D _target;
     private double _lastFrameTime;
     private FrameDrawList? _lastFrame;
+    private bool _firstFrameShown;
 
     /// <summary>Opens the window ("Tethervale"), with vsync; hidden windows serve tests under a virtual display.</summary>
     public RaylibBackend(bool hidden = false)
@@ -93,6 +94,11 @@ public sealed class RaylibBackend : IBackend, IClipboard
         }
         Raylib_cs.Raylib.EndDrawing();
         RaylibTextures.ReleaseCollected();
+        if (!_firstFrameShown)
+        {
+            _firstFrameShown = true;
+            Log.Info($"The first frame showed {Raylib_cs.Raylib.GetTime():0.000} s after the window opened.");
+        }
     }
 
     /// <inheritdoc />

@@ -124,4 +124,54 @@ public class WindowDrawingTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [SkippableFact]
+    public void A_blob_shadow_darkens_the_floor_below_its_object_and_looks_through_the_object_itself()
+    {
+        using var display = VirtualDisplay.Open();
+        Skip.IfNot(display.Available, "No display server: install Xvfb to run the window drawing test.");
+        var folder = Path.Combine(Path.GetTempPath(), "tethervale-draw-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var backend = new RaylibBackend(hidden: true);
+        try
+        {
+            using var host = new EngineHost(backend, new EngineOptions { DataFolder = folder, Seed = 1, RethrowComponentErrors = true });
+            var camera = CameraAt(new Vector3(0, 4, -4), Vector3.Zero);
+            var floor = Shape("Floor", PrimitiveMesh.Box, new Vector3(0, -0.5f, 0), new Color(0.8f, 0.8f, 0.8f));
+            floor.IsStatic = true;
+            floor.Transform.LocalScale = new Vector3(10, 1, 10);
+            floor.AddComponent<BoxCollider>();
+            var body = Shape("Body", PrimitiveMesh.Box, new Vector3(1.5f, 1.2f, 0), new Color(0.2f, 0.4f, 0.9f));
+            body.Transform.LocalScale = new Vector3(0.3f);
+            body.AddComponent<BoxCollider>();
+            body.AddComponent<BlobShadow>().Size = 1.2f;
+
+            host.RunFrame();
+            host.RunFrame();
+            var shot = Path.Combine(folder, "frame.png");
+            Assert.True(backend.SaveScreenshot(shot));
+            var image = Raylib_cs.Raylib.LoadImage(shot);
+            try
+            {
+                int Brightness(Vector3 world)
+                {
+                    var p = camera.WorldToScreenPoint(world);
+                    var c = Raylib_cs.Raylib.GetImageColor(image, (int)p.X, (int)p.Y);
+                    return c.R + c.G + c.B;
+                }
+                var under = Brightness(new Vector3(1.5f, 0, 0.3f));
+                var open = Brightness(new Vector3(-1.5f, 0, 0.3f));
+                Assert.True(under < open * 0.85f, $"under {under}, open floor {open}");
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            backend.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -29,6 +29,7 @@ public static class WorkerRagdoll
         // Built inactive, so every component wakes with its fields already set.
         root.SetActive(false);
         var pelvis = Body(root, "Pelvis", new(0, Hip, 0), new(0.34f, 0.2f, 0.2f), 12);
+        pelvis.SceneObject.AddComponent<BlobShadow>();
         var torso = Body(root, "Torso", new(0, Hip + 0.35f, 0), new(0.38f, 0.45f, 0.22f), 20);
         var head = Body(root, "Head", new(0, Hip + 0.8f, 0), new(0.2f, 0.24f, 0.22f), 5);
         Ball(torso, pelvis, new(0, Hip + 0.1f, 0), Vector3.UnitY, 35, 30);

@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Tethervale.GameBench;
+
+/// <summary>The rows measured in the window on the virtual screen.</summary>
+internal static partial class WindowRows
+{
+    /// <summary>Frame-time p50 and p99 per training step over seeded self-playing attempts, the median of the runs.</summary>
+    public static void FrameTimes(GameProcess game, VirtualScreen screen, int runs)
+    {
+        var perStep = new Dictionary<string, List<(double P50, double P99)>>();
+        var order = new List<string>();
+        for (var r = 0; r < runs; r++)
+        {
+            var times = Path.Combine(Path.GetTempPath(), $"tethervale-gamebench-frames-{Environment.ProcessId}-{r}.tsv");
+            game.Run($"--autoplay --attempts 1 --seed 1 --offline --frame-times {times}", screen.Display);
+            var rows = File.ReadLines(times).Skip(1).Select(l => l.Split('\t')).Where(c => c.Length == 3 && c[2] != "-");
+            foreach (var step in rows.GroupBy(c => c[2]))
+            {
+                var ms = step.Select(c => double.Parse(c[1], CultureInfo.InvariantCulture)).ToList();
+                if (!perStep.TryGetValue(step.Key, out var list)) perStep[step.Key] = list = [];
+                if (!order.Contains(step.Key)) order.Add(step.Key);
+                list.Add((Stats.Percentile(ms, 0.5), Stats.Percentile(ms, 0.99)));
+            }
+            File.Delete(times);
+        }
+        foreach (var step in order)
+        {
+            var list = perStep[step];
+            Console.WriteLine($"window frame time, {step}: p50 {Stats.Median(list.Select(x => x.P50).ToList()):0.0} ms, p99 {Stats.Median(list.Select(x => x.P99).ToList()):0.0} ms (median of {list.Count} runs)");
+        }
+    }
+
+    /// <summary>Window open to the first frame with the built-in platform server, and the whole run of one frame.</summary>
+    public static void ColdStart(GameProcess game, VirtualScreen screen, int runs)
+    {
+        var firstFrame = new List<double>();
+        var wall = new List<double>();
+        for (var r = 0; r < runs; r++)
+        {
+            var run = game.Run("--frames 1", screen.Display);
+            if (FirstFrame().Match(run.Log) is { Success: true } m) firstFrame.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+            wall.Add(run.Wall.TotalSeconds);
+        }
+        Console.WriteLine($"cold start with the built-in server: window to first frame {Stats.Median(firstFrame):0.000} s, whole one-frame run {Stats.Median(wall):0.00} s (median of {runs})");
+    }
+
+    /// <summary>Peak resident memory and its growth over a longer self-playing run with the built-in server.</summary>
+    public static void Memory(GameProcess game, VirtualScreen screen, TimeSpan length)
+    {
+        var run = game.Run("--autoplay --attempts 1000 --seed 1", screen.Display, stopAfter: length);
+        var afterStart = run.Rss.FirstOrDefault(s => s.At > TimeSpan.FromSeconds(30));
+        var last = run.Rss.LastOrDefault();
+        Console.WriteLine($"memory over {run.Wall.TotalMinutes:0.0} min of play with the built-in server: peak {run.PeakRssKb / 1024.0:0} MB; resident {afterStart.RssKb / 1024.0:0} MB at 30 s, {last.RssKb / 1024.0:0} MB at the end");
+    }
+
+    [GeneratedRegex(@"first frame showed ([\d.]+) s")]
+    private static partial Regex FirstFrame();
+}
