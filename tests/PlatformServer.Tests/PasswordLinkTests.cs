@@ -89,7 +89,9 @@ public sealed class PasswordLinkTests(ServerFixture server) : IClassFixture<Serv
         {
             Assert.Equal((path, folder), (path, File.GetUnixFileMode(path)));
         }
-        var files = Directory.GetFiles(server.DataFolder, "platform.db*").Concat(MailText.PickupFiles(server.DataFolder, email));
+        var files = Directory.GetFiles(server.DataFolder, "platform.db*").Concat(MailText.PickupFiles(server.DataFolder, email))
+            .Concat(Directory.GetFiles(Path.Combine(server.DataFolder, "keys")));
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(server.DataFolder, "keys")));
         foreach (var path in files) Assert.Equal((path, file), (path, File.GetUnixFileMode(path)));
     }
 }

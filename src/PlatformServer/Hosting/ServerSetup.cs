@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.DataProtection;
+using Microsoft.AspNetCore.DataProtection.KeyManagement;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.EntityFrameworkCore;
@@ -59,9 +60,10 @@ internal static class ServerSetup
         DatabaseSetup.AddPlatformDatabase(services, builder.Configuration.GetConnectionString("Platform"), settings);
         var keys = Path.Combine(dataFolder, "keys");
         PrivateFiles.CreateFolder(keys);
-        services.AddDataProtection()
-            .SetApplicationName("Tethervale.PlatformServer")
-            .PersistKeysToFileSystem(new DirectoryInfo(keys));
+        PrivateKeyRepository.RestrictAll(keys);
+        services.AddDataProtection().SetApplicationName("Tethervale.PlatformServer");
+        services.AddSingleton<IConfigureOptions<KeyManagementOptions>>(provider => new ConfigureOptions<KeyManagementOptions>(o =>
+            o.XmlRepository = new PrivateKeyRepository(new DirectoryInfo(keys), provider.GetRequiredService<ILoggerFactory>())));
         services.AddAntiforgery(o =>
         {
             o.Cookie.Name = "tethervale-antiforgery";
