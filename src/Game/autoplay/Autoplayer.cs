@@ -124,6 +124,9 @@ public sealed class Autoplayer : Component
             if (SceneObject.Find(MainMenuScene.Names.Start)?.GetComponent<Button>() is { IsEnabled: true } start && Tap(start.SceneObject, 2f)) return;
             return;
         }
+        // A signed-out learner's first press of play brings the sign-in prompt; the driver plays on without signing in.
+        if (SceneObject.Find(Velmora.Pelloran.UI.PlatformInterface.Names.SignInPrompt)?.GetComponent<Velmora.Pelloran.UI.SimplePanel>() is { showing: true }
+            && Tap(SceneObject.Find(Velmora.Pelloran.UI.PlatformInterface.Names.PromptNotNow), 1f)) return;
         if (SceneObject.Find(MainScenePlayButton.Names.StartCard) is { } card && Tap(card.Transform.Find(MainScenePlayButton.Names.Play)?.SceneObject, 1f)) return;
         // The clock ran out: another game, for as many attempts as were asked for.
         if (SceneObject.Find(MainSceneEndScreen.Names.Screen)?.GetComponent<Panel>() is { FinalAlpha: >= 0.95f })
