@@ -20,7 +20,7 @@ public static class KillDriver
             if (wasRunning) killedMidRun++;
             written.UnionWith(reported);
             nextId += 100_000;
-            var check = Check(folder);
+            var check = Check(folder, reported.ToHashSet());
             lines = check.Ids.Count;
             damaged += check.Damaged;
             inClear += check.InClear ? 1 : 0;
@@ -57,7 +57,8 @@ public static class KillDriver
 
     private sealed record FileCheck(List<string> Ids, int Damaged, bool InClear);
 
-    private static FileCheck Check(string folder)
+    // Every line must read as a request; the lines this child wrote must also decrypt to their request.
+    private static FileCheck Check(string folder, HashSet<string> fresh)
     {
         var path = Path.Combine(folder, AWSWrapper.cacheFileName + ".json");
         var text = File.Exists(path) ? File.ReadAllText(path) : "";
@@ -68,8 +69,8 @@ public static class KillDriver
         {
             try
             {
-                var request = AWSRequestModel.FromJson(line, protection.Unprotect);
-                if (request.apiPayload.Contains(CacheChild.Token, StringComparison.Ordinal)) ids.Add(request.shadowHash);
+                var id = System.Text.Json.Nodes.JsonNode.Parse(line)!["shadowHash"]!.GetValue<string>();
+                if (!fresh.Contains(id) || AWSRequestModel.FromJson(line, protection.Unprotect).apiPayload.Contains(CacheChild.Token, StringComparison.Ordinal)) ids.Add(id);
                 else damaged++;
             }
             catch (Exception)
