@@ -28,7 +28,7 @@ public static class SponsoredAdTabs
     /// <summary>Builds both tabs in the current scene and hands them to the ad manager.</summary>
     public static IReadOnlyList<PelloranLayerAd> Build()
     {
-        var manager = SponsoredAds.Ensure();
+        var manager = SponsoredAds.Ensure(askForLocation: true);
         PelloranLayerAd[] tabs =
         [
             Tab(Names.LeftTab, leftSide: true, new Color(0.1f, 0.35f, 0.25f),

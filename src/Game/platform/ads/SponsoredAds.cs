@@ -32,14 +32,16 @@ public static class SponsoredAds
     private const int WindowDepth = 160;
     private const int CloserDepth = 190;
 
-    /// <summary>The manager of this run, building the layer the first time.</summary>
-    public static DynamicAdManager Ensure()
+    /// <summary>The manager of this run, building the layer the first time; the location question is put only by a
+    /// layer built on the learner's first screen, not one built in the middle of the training.</summary>
+    public static DynamicAdManager Ensure(bool askForLocation = false)
     {
         if (SingleInstance.Live(DynamicAdManager.instance) is { } running) return running;
         var root = new SceneObject(Names.Root);
         SceneObject.DontDestroyOnLoad(root);
         var overlay = Overlay(root.Transform);
         var manager = root.AddComponent<DynamicAdManager>();
+        manager.useLocationServices = askForLocation;
         manager.overlay = overlay;
         manager.adWindow = AdWindow(root.Transform);
         manager.fullscreenWindows.Add(FullScreenWindow(root.Transform));
