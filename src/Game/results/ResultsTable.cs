@@ -10,9 +10,16 @@ public static class ResultsTable
     /// <summary>The file's name in the data folder.</summary>
     public const string FileName = "results.csv";
 
-    /// <summary>The steps whose decisions get a pair of columns, in the order of the training.</summary>
-    public static readonly string[] DecisionSteps =
-        ["Harness inspection", "Donning", "Anchor point", "Anchorage device", "Connecting device", "Device inspection"];
+    /// <summary>The decisions that get a pair of columns (the choice and its grade), in the order of the training.</summary>
+    public static readonly (string Decision, string Column)[] DecisionColumns =
+    [
+        ("Harness inspection", "harness_inspection"),
+        ("Donning the harness", "donning"),
+        ("Anchor point", "anchor_point"),
+        ("Anchorage device", "anchorage_device"),
+        ("Connecting device", "connecting_device"),
+        ("Connector inspection", "connector_inspection"),
+    ];
 
     /// <summary>The columns, as the header row names them.</summary>
     public static IReadOnlyList<string> Columns { get; } = MakeColumns();
@@ -41,11 +48,11 @@ public static class ResultsTable
         {
             row["time"].Set(attempt.Time.ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture));
             row["learner"].Set(attempt.Learner);
-            foreach (var step in DecisionSteps)
+            foreach (var (name, column) in DecisionColumns)
             {
-                var decision = attempt.Decisions.FirstOrDefault(d => d.Step == step);
-                row[ColumnOf(step)].Set(decision?.Choice ?? "");
-                row[ColumnOf(step) + "_grade"].Set(decision?.Grade ?? "");
+                var decision = attempt.Decisions.FirstOrDefault(d => d.Decision == name);
+                row[column].Set(decision?.Choice ?? "");
+                row[column + "_grade"].Set(decision?.Grade ?? "");
             }
             row["verdict"].Set(attempt.Verdict);
             row["injury"].Set(attempt.Injury);
@@ -75,12 +82,10 @@ public static class ResultsTable
         }
     }
 
-    private static string ColumnOf(string step) => step.ToLowerInvariant().Replace(' ', '_').Replace('-', '_');
-
     private static string[] MakeColumns()
     {
         var columns = new List<string> { "time", "learner" };
-        foreach (var step in DecisionSteps) columns.AddRange([ColumnOf(step), ColumnOf(step) + "_grade"]);
+        foreach (var (_, column) in DecisionColumns) columns.AddRange([column, column + "_grade"]);
         columns.AddRange(["verdict", "injury", "points", "running_score", "safety_factor_percent"]);
         return [.. columns];
     }

@@ -77,6 +77,7 @@ public sealed partial class TheFallController
         if (safe) game?.AddSafePoints();
         else game?.AddFailPoints();
         ShowLesson(before);
+        if (GameStateData.instance is { } record && Clock is { } scored) ResultsRecorder.Record(record, verdict, injury.One, scored.totalScore - before, scored);
         if (Clock?.timeUp ?? false) ReportGame();
     }
 

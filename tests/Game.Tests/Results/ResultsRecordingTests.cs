@@ -1,0 +1,36 @@
+using nietras.SeparatedValues;
+using Tethervale.TestSupport;
+
+public sealed class ResultsRecordingTests
+{
+    [Fact]
+    public void Every_finished_attempt_of_a_game_adds_its_row_to_the_results_table_in_the_data_folder()
+    {
+        StopSplash.showedSplash = false;
+        InjuryController.Reset();
+        using var t = new TestHost(seed: 5);
+        GameSetup.Register(t.Host);
+        var lines = new List<string>();
+        Autoplayer.Begin(t.Host, 5, 2, lines.Add);
+        t.Host.LoadSceneNow(MainMenuScene.Name);
+        Assert.True(t.Until(() => t.Host.QuitRequested, 200_000), string.Join(" / ", lines));
+
+        using var reader = Sep.Reader(o => o with { Unescape = true }).FromFile(Path.Combine(t.DataFolder, ResultsTable.FileName));
+        var rows = new List<(string Learner, string Anchor, string Grade, string Verdict, int Points, int Score)>();
+        foreach (var row in reader)
+        {
+            rows.Add((row["learner"].ToString(), row["anchor_point"].ToString(), row["anchor_point_grade"].ToString(),
+                row["verdict"].ToString(), row["points"].Parse<int>(), row["running_score"].Parse<int>()));
+        }
+
+        Assert.Equal(2, rows.Count);
+        Assert.All(rows, r => Assert.Equal("guest", r.Learner));
+        Assert.All(rows, r => Assert.NotEmpty(r.Anchor));
+        Assert.All(rows, r => Assert.Contains(r.Grade, new[] { "good", "ok", "bad" }));
+        // The points each attempt printed are the points of its row, and the running score adds them up.
+        var printed = lines.Take(2).Select(l => int.Parse(l[(l.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(printed, rows.Select(r => r.Points));
+        Assert.Equal(rows[0].Points + rows[1].Points, rows[1].Score);
+        Assert.All(rows, r => Assert.Contains(r.Verdict, lines[rows.IndexOf(r)], StringComparison.Ordinal));
+    }
+}
