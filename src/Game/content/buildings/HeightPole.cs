@@ -23,7 +23,7 @@ public static class HeightPole
     private static void Label(Transform parent, Vector3 foot, float y, string text, float size)
     {
         var o = new SceneObject("HeightLabel " + text, parent);
-        o.Transform.LocalPosition = foot + new Vector3(0.25f, y + size * 0.4f, 0);
+        o.Transform.LocalPosition = foot + new Vector3(0.3f + size, y, 0);
         var label = o.AddComponent<TextMesh>();
         label.Text = text;
         label.CharacterSize = size;

@@ -10,10 +10,12 @@ public sealed class ClearanceDiagram : Component
     /// <summary>The painted picture's size in pixels, which is also the widget's size.</summary>
     public static readonly Vector2 PictureSize = new(230, 330);
 
-    private const int Top = 26;
-    private const int Bottom = 36;
-    private const int BarLeft = 18;
-    private const int BarWidth = 44;
+    /// <summary>Pixels above the roof edge and below the deepest point, and where the stack's bar stands.</summary>
+    public const int StackTop = 26;
+    public const int StackBottom = 36;
+    public const int BarLeft = 18;
+    public const int BarWidth = 44;
+    public const int BarCentre = BarLeft + BarWidth / 2;
 
     public TextureWidget? picture;
     public Label? title;
@@ -38,12 +40,12 @@ public sealed class ClearanceDiagram : Component
         var texture = picture.Texture is { } t && t.Width == w ? t : new Texture(w, h, "ClearanceDiagram");
         texture.Fill(Paper);
         var deepest = MathF.Max(clearance.RequiredFeet, clearance.GroundFeet);
-        var pixelsPerFoot = (h - Top - Bottom) / MathF.Max(deepest, 1);
-        int Y(float feet) => Top + (int)MathF.Round(feet * pixelsPerFoot);
+        var pixelsPerFoot = (h - StackTop - StackBottom) / MathF.Max(deepest, 1);
+        int Y(float feet) => StackTop + (int)MathF.Round(feet * pixelsPerFoot);
 
         var ground = Y(clearance.GroundFeet);
         texture.FillRect(0, ground, w, h - ground, Ground);
-        texture.FillRect(0, Top - 2, w, 3, Ink);
+        texture.FillRect(0, StackTop - 2, w, 3, Ink);
         for (var i = 0; i < clearance.Segments.Count; i++)
         {
             var seg = clearance.Segments[i];
@@ -57,7 +59,7 @@ public sealed class ClearanceDiagram : Component
         }
         // The anchor: at the roof edge for an overhead tie-off, at the end of the low tie-off's extra fall otherwise.
         var anchorFeet = clearance.Segments is [{ Label: "Low tie-off" } low, ..] ? low.ToFeet : 0;
-        texture.FillCircle(new Vector2(BarLeft + BarWidth / 2, Y(anchorFeet)), 6, Ink);
+        texture.FillCircle(new Vector2(BarCentre, Y(anchorFeet)), 6, Ink);
         texture.Apply();
         picture.Texture = texture;
 

@@ -26,7 +26,9 @@ public static class FallStep
     private const float StandingHead = 1.9f;
     private const float AboveAnchor = 0.6f;
     private const float BelowGround = 0.8f;
-    private const float FrameMargin = 1.1f;
+    private const float FrameMargin = 1.3f;
+    // The share of the focus distance the camera steps sideways, so the building stands left of the results panel.
+    private const float BesideThePanel = 0.36f;
 
     // The yard the buildings stand in reaches past the camera's horizon; its top sits just under the building's ground.
     private static readonly Vector3 YardSize = new(240f, 1f, 240f);
@@ -38,8 +40,10 @@ public static class FallStep
         var top = MathF.Max(BuildingLayout.RoofHeight(building) + StandingHead, BuildingLayout.AnchorAboveGround(building) + AboveAnchor);
         var focus = new Vector3(FocusX, (top - BelowGround) / 2, 0);
         var distance = (top + BelowGround) / 2 * FrameMargin / MathF.Tan(CameraFov / 2 * MathF.PI / 180);
-        var forward = Vector3.Transform(Vector3.UnitZ, EulerAngles.ToQuaternion(CameraAngles));
-        return (site + focus - forward * distance, CameraAngles, CameraFov);
+        var turn = EulerAngles.ToQuaternion(CameraAngles);
+        var forward = Vector3.Transform(Vector3.UnitZ, turn);
+        var right = Vector3.Transform(Vector3.UnitX, turn);
+        return (site + focus - forward * distance - right * (distance * BesideThePanel), CameraAngles, CameraFov);
     }
 
     /// <summary>Builds the step at its place in the training: the camera frames the attempt's building, the fall starts

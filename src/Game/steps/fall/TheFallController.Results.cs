@@ -64,12 +64,11 @@ public sealed partial class TheFallController
         var fatal = injury.One.Contains("Fatal", StringComparison.Ordinal);
         if (resultsBGTexture is not null) resultsBGTexture.Texture = fatal ? fatalBG : injuryBG;
         if (resultsInjuryIcon is not null) resultsInjuryIcon.SpriteName = fatal ? SkullSprite : InjurySpriteName;
-        SetText(resultsCorrectionLabel, "Try Again");
+        SetText(resultsCorrectionLabel, verdict.reason == FailureReason.None ? "Well Done" : "Try Again");
         SetText(resultsCorrectionTextLabel, verdict.correctionDetail);
         var safe = verdict.reason == FailureReason.None;
         (safe ? resultsGoodTween : resultsBadTween)?.PlayForward();
         foreach (var t in safe ? resultsGoodStringsTweens : resultsBadStringsTweens) t.PlayForward();
-        Task.DeferredCall(1f, Reset);
         sceneBackgroundSound?.Stop();
         Clock?.PauseTimeDontChangeScale();
         if ((success ? successSound : failSound) is { } clip) AudioManager.instance?.PlaySFXClip(clip);
@@ -148,8 +147,10 @@ public sealed partial class TheFallController
         PelloranUIManager.instance?.ShowOfflineBronzeBadge();
     }
 
+    // The building, with the worker where he stopped, stays beside the results until they are dismissed.
     private void HideResults()
     {
+        Reset();
         sceneBackgroundSound?.Stop();
         InjuryController.Reset();
         foreach (var t in resultsGoodStringsTweens) t.PlayReverse();

@@ -30,7 +30,8 @@ public sealed class FallVerdictTests
 
         Assert.Equal(title, scene.Fall.resultsProblemLabel!.Text);
         Assert.Equal(scene.State.failureStates[0].explanatoryText, scene.Fall.resultsProblemTextLabel!.Text);
-        Assert.Equal("Try Again", scene.Fall.resultsCorrectionLabel!.Text);
+        Assert.Equal(title == "He's Safe!" ? "Well Done" : "Try Again", scene.Fall.resultsCorrectionLabel!.Text);
+        Assert.NotNull(scene.Fall.spawnedBuilding);
         Assert.Equal(correction, scene.Fall.resultsCorrectionTextLabel!.Text);
         Assert.Equal(reachesGround, InjuryController.feetHit || InjuryController.bodyHit);
         var heading = scene.Fall.resultsInjuryLabel!.Text;
