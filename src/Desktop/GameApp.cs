@@ -67,7 +67,9 @@ public static class GameApp
             }
             Log.Info($"Tethervale {GameVersion.Text} starts in \"{first}\" (data folder {host.DataPath}).");
             using var platform = OpenPlatform(host, options, Environment.GetEnvironmentVariable);
-            if (options.Autoplay) Autoplayer.Begin(host, options.Seed ?? 1, options.Attempts, Console.Out.WriteLine);
+            if (options.Gallery is { } gallery) host.AddSystem(new ScreenGallery(gallery));
+            if (options.Autoplay || options.Gallery is not null)
+                Autoplayer.Begin(host, options.Seed ?? 1, options.Attempts, Console.Out.WriteLine).tour = options.Gallery is not null;
             host.LoadSceneNow(first);
             host.Run(options.Frames);
             var ok = options.Screenshot is null || backend.SaveScreenshot(Path.GetFullPath(options.Screenshot));

@@ -27,9 +27,10 @@ public static class GameCommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "Play whole attempts by itself, printing a line per attempt." };
         var attempts = WholeNumberOption.Create("--attempts", "With --autoplay: quit after N attempts.", 1, MaxAttempts);
         var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's duration (ms) and training step to this file." };
+        var gallery = new Option<string?>("--gallery") { Description = "Play a seeded game in the window and save a picture of each screen and step state into this folder." };
         var root = new RootCommand("Tethervale: a training game about personal fall protection.")
         {
-            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts, frameTimes,
+            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts, frameTimes, gallery,
         };
         dataDir.Validators.Add(r =>
         {
@@ -64,6 +65,7 @@ public static class GameCommandLine
             Autoplay = parsed.GetValue(autoplay),
             Attempts = parsed.GetValue(attempts),
             FrameTimes = parsed.GetValue(frameTimes),
+            Gallery = parsed.GetValue(gallery),
         });
     }
 }

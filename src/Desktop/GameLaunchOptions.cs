@@ -36,4 +36,7 @@ public sealed record GameLaunchOptions
 
     /// <summary>Write each frame's duration to this file.</summary>
     public string? FrameTimes { get; init; }
+
+    /// <summary>Play a seeded game and save a picture of each screen into this folder.</summary>
+    public string? Gallery { get; init; }
 }

@@ -37,7 +37,8 @@ public sealed class UILayer : EngineSystem
         _ordered.Sort(static (a, b) =>
         {
             var c = a.PanelDepth.CompareTo(b.PanelDepth);
-            if (c == 0) c = a.Depth.CompareTo(b.Depth);
+            // A panel's depth orders it among panels; within its own layer its backdrop lies under its contents.
+            if (c == 0) c = InLayerDepth(a).CompareTo(InLayerDepth(b));
             return c != 0 ? c : a.TreeOrder.CompareTo(b.TreeOrder);
         });
     }
@@ -163,6 +164,8 @@ public sealed class UILayer : EngineSystem
         var s = w.Size * scale;
         return new ScreenRect(at.X - w.Pivot.X * s.X, at.Y - w.Pivot.Y * s.Y, s.X, s.Y);
     }
+
+    private static int InLayerDepth(Widget w) => w is Panel ? int.MinValue : w.Depth;
 
     private static ScreenRect OffsetRect(ScreenRect r, Vector2 by) => r with { X = r.X + by.X, Y = r.Y + by.Y };
 

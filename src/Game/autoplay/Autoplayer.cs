@@ -15,6 +15,14 @@ public sealed class Autoplayer : Component
     /// <summary>Where the attempt lines go.</summary>
     public Action<string> report = Log.Info;
 
+    /// <summary>Whether it plays at a careful learner's pace: reading every panel, thinking before each move, looking each
+    /// model over from end to end.</summary>
+    public bool humanPace;
+
+    /// <summary>Whether it also visits the screens a game passes by (how to play, pause, certificate) and quits at the end
+    /// screen, for a gallery of every screen.</summary>
+    public bool tour;
+
     private readonly PointerScript _pointer = new();
     private readonly HashSet<string> _offScreen = [];
     private readonly Dictionary<string, AutoplayStep> _steps = AutoplaySteps.ByName();
@@ -23,6 +31,11 @@ public sealed class Autoplayer : Component
     private float _rest;
     private int _stepIndex = -1;
     private AutoplayStep? _step;
+    private RandomSource _paceRandom = new(7);
+    private HashSet<string> _textsSeen = [];
+    private int _scoreAtAttemptStart;
+    private float? _quitIn;
+    private readonly HashSet<string> _toured = [];
 
     /// <summary>The decisions of the attempt being played.</summary>
     public AttemptRecord Attempt { get; private set; } = new();
@@ -41,6 +54,7 @@ public sealed class Autoplayer : Component
         var player = o.AddComponent<Autoplayer>();
         player._seed = seed;
         player._random = new RandomSource(seed ^ 0x5EED_A770_91A7UL);
+        player._paceRandom = new RandomSource(seed ^ 0x9ACE);
         player.attemptsWanted = attempts;
         if (report is not null) player.report = report;
         host.InputSources.Add(player._pointer);
@@ -59,10 +73,10 @@ public sealed class Autoplayer : Component
     /// <summary>A whole number in [0, count).</summary>
     public int Pick(int count) => _random.Range(0, count);
 
-    /// <summary>Taps an object where it shows; false when it shows nowhere.</summary>
+    /// <summary>Taps an object where it shows; false when it shows nowhere (or the run is over).</summary>
     public bool Tap(SceneObject? target, float restSeconds = 0.35f)
     {
-        if (target is null || ScreenPoints.Of(target) is not { } point) return false;
+        if (_quitIn is not null || target is null || ScreenPoints.Of(target) is not { } point) return false;
         // A person can only tap what is on the screen.
         if (!OnScreen(point))
         {
@@ -71,23 +85,29 @@ public sealed class Autoplayer : Component
             return false;
         }
         _pointer.Tap(point);
-        _rest = restSeconds;
+        Rest(restSeconds);
         return true;
     }
 
     /// <summary>Drags across the screen as a hand would.</summary>
     public void Drag(Vector2 from, Vector2 to, float restSeconds = 0.35f)
     {
+        if (_quitIn is not null) return;
         _pointer.Drag(from, to);
-        _rest = restSeconds;
+        Rest(restSeconds);
     }
 
-    /// <summary>Waits before the next move.</summary>
-    public void Rest(float seconds) => _rest = seconds;
+    /// <summary>Waits before the next move; a careful learner also stops to think.</summary>
+    public void Rest(float seconds) => _rest = humanPace ? seconds * 1.5f + _paceRandom.Range(0.6f, 1.6f) : seconds;
 
-    /// <summary>Writes the attempt's line and starts the next attempt's record.</summary>
-    public void FinishAttempt(string verdict, string injury, int points)
+    /// <summary>Seconds a careful learner spends reading a text of this length.</summary>
+    public static float ReadingSeconds(int characters) => MathF.Min(0.8f + characters * 0.05f, 10f);
+
+    /// <summary>Writes the attempt's line, with the points the attempt scored, and starts the next attempt's record; after
+    /// the last attempt wanted it leaves the results on the screen a while, then quits.</summary>
+    public void FinishAttempt(string verdict, string injury)
     {
+        var points = Score() - _scoreAtAttemptStart;
         AttemptsDone++;
         TotalPoints += points;
         report($"attempt {AttemptsDone}: {Attempt.Describe()} | verdict: {verdict} | injury: {injury} | points: {points:+0;-0;0}");
@@ -95,9 +115,20 @@ public sealed class Autoplayer : Component
         if (attemptsWanted is { } wanted && AttemptsDone >= wanted)
         {
             report($"total: {AttemptsDone} attempts, {TotalPoints} points");
-            Log.Info($"Autoplay: {AttemptsDone} attempts in {Time.GameTime:0.0} s of game time");
-            SceneObject.Host.Quit();
+            Log.Info($"Autoplay: {AttemptsDone} attempts in {Time.GameTime:0.0} s of game time, {Time.RealTime:0.0} s in all");
+            _quitIn = ReadingSeconds(verdict.Length + injury.Length);
         }
+    }
+
+    private static int Score() => SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<BasicController>()?.totalScore ?? 0;
+
+    // A careful learner reads each text as it shows before the next move.
+    private void ReadNewTexts()
+    {
+        var texts = ScreenState.VisibleLabels(SceneObject.Host).Select(l => l.Text).Where(t => !t.All(char.IsDigit)).ToHashSet();
+        var fresh = texts.Where(t => !_textsSeen.Contains(t)).Sum(t => t.Length);
+        _textsSeen = texts;
+        if (fresh > 0) _rest = MathF.Max(_rest, ReadingSeconds(fresh));
     }
 
     // Each attempt draws from sources seeded by the run's seed and the attempt's number, so a fall that lasts a little
@@ -113,21 +144,32 @@ public sealed class Autoplayer : Component
     /// <summary>Makes the next move once the last one has played out.</summary>
     protected override void Update()
     {
+        if (_quitIn is { } left)
+        {
+            _quitIn = left - Time.UnscaledDeltaTime;
+            if (_quitIn <= 0) SceneObject.Host.Quit();
+            return;
+        }
         if (!_pointer.IsIdle) return;
+        if (humanPace) ReadNewTexts();
         if (_rest > 0)
         {
             _rest -= Time.UnscaledDeltaTime;
             return;
         }
+        if (tour && AutoplayTour.Visit(this, _toured)) return;
         if (SceneManager.ActiveSceneName == MainMenuScene.Name)
         {
             if (SceneObject.Find(MainMenuScene.Names.Start)?.GetComponent<Button>() is { IsEnabled: true } start && Tap(start.SceneObject, 2f)) return;
             return;
         }
+        if (SceneManager.ActiveSceneName != MainScene.Name) return;
+        // A person waits for the band to pass and the camera to stop before touching anything.
+        if (!StepSettling.IsSettled()) return;
         // A signed-out learner's first press of play brings the sign-in prompt; the driver plays on without signing in.
         if (SceneObject.Find(Velmora.Pelloran.UI.PlatformInterface.Names.SignInPrompt)?.GetComponent<Velmora.Pelloran.UI.SimplePanel>() is { showing: true }
             && Tap(SceneObject.Find(Velmora.Pelloran.UI.PlatformInterface.Names.PromptNotNow), 1f)) return;
-        if (SceneObject.Find(MainScenePlayButton.Names.StartCard) is { } card && Tap(card.Transform.Find(MainScenePlayButton.Names.Play)?.SceneObject, 1f)) return;
+        if (SceneObject.Find(MainScenePlayButton.Names.StartCard) is not null && Tap(SceneObject.Find(MainScenePlayButton.Names.Play), 1f)) return;
         // The clock ran out: another game, for as many attempts as were asked for.
         if (SceneObject.Find(MainSceneEndScreen.Names.Screen)?.GetComponent<Panel>() is { FinalAlpha: >= 0.95f })
         {
@@ -140,7 +182,11 @@ public sealed class Autoplayer : Component
         if (game.currentStep != _stepIndex)
         {
             _stepIndex = game.currentStep;
-            if (_stepIndex == 0) ReseedForAttempt();
+            if (_stepIndex == 0)
+            {
+                ReseedForAttempt();
+                _scoreAtAttemptStart = Score();
+            }
             _step = _steps.GetValueOrDefault(game.gameSteps[_stepIndex].stepName);
             _step?.Begin();
         }

@@ -129,6 +129,8 @@ public sealed class TrainingHintsTests
         Assert.Equal(2, s.Hint(hint).showDelay);
 
         s.Step.ExecuteStartEvents();
+        // The next step's band and glide are under way; the hint waits for the screen to settle.
+        Assert.True(s.Test.Until(StepSettling.IsSettled, 600));
         s.Test.GameSeconds(2.2f);
         Assert.True(s.Hints.CheckHintActive(hint));
     }

@@ -30,11 +30,15 @@ internal sealed class TrainingScene : IDisposable
     /// <summary>Taps the play button; the step's start actions follow a second later.</summary>
     public void Play() => Test.Tap(MainScenePlayButton.Names.Play);
 
-    /// <summary>Plays and waits until the step's start actions have run.</summary>
+    /// <summary>Plays and waits until the step's start actions have run and its screen has settled.</summary>
     public void PlayIntoStep()
     {
         Play();
         Test.GameSeconds(1.05f);
+        // Steps take input only once the transition band has gone and the camera stands still.
+        for (var i = 0; i < 600 && !StepSettling.IsSettled(); i++) Test.Frames();
+        Assert.True(StepSettling.IsSettled(), "the step never settled");
+        Test.Frames(2); // the input guard reads the settled screen on its next update
     }
 
     /// <summary>Plays, waits until the step's start actions have run and its camera has settled, and forgets what played so far.</summary>

@@ -65,6 +65,25 @@ public class Label : Widget
         }
     }
 
+    /// <summary>The screen rectangle the printed lines cover as of the last layout (empty when there is no text).</summary>
+    public ScreenRect PrintedRect
+    {
+        get
+        {
+            var (lines, positions, size) = Place();
+            var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+            for (var i = 0; i < lines.Count; i++)
+            {
+                if (lines[i].Length == 0) continue;
+                left = MathF.Min(left, positions[i].X);
+                right = MathF.Max(right, positions[i].X + Font.MeasureWidth(lines[i], size));
+                top = MathF.Min(top, positions[i].Y);
+                bottom = MathF.Max(bottom, positions[i].Y + size);
+            }
+            return left > right ? new ScreenRect(ScreenRect.X, ScreenRect.Y, 0, 0) : new ScreenRect(left, top, right - left, bottom - top);
+        }
+    }
+
     /// <inheritdoc />
     protected internal override void Draw(OverlayDrawList overlay)
     {

@@ -44,6 +44,7 @@ public static class MainScene
         clock.endScreen = MainSceneEndScreen.Build();
         game.gameSteps.AddRange(TrainingSteps.Build(state, game.cameraController.thisCamera!, TrainingHints.Build()));
         MainScenePlayButton.Build(game, clock);
+        InputGuard.Build();
         ClickCues.TapOnButtons();
     }
 }

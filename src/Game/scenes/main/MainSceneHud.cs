@@ -9,8 +9,8 @@ public static class MainSceneHud
     public static class Names
     {
         public const string Pause = "Pause";
-        public const string Paused = "Paused";
-        public const string Resume = "Resume";
+        public const string Paused = PauseCover.Names.Cover;
+        public const string Resume = PauseCover.Names.Resume;
     }
 
     /// <summary>What the sequencer and the clock are wired to.</summary>
@@ -38,16 +38,10 @@ public static class MainSceneHud
 
         var pause = UIBuild.Button(Names.Pause, hud.Transform, "II", new Vector2(-50, 40), new Vector2(60, 56), clock, nameof(BasicController.PauseButton_OnClick), Plate);
         pause.GetComponent<Sprite>()!.Anchor = Anchor.TopRight;
-        var paused = UIBuild.Panel(Names.Paused, null, 50);
-        paused.Color = new Color(0, 0, 0, 0.6f);
-        UIBuild.Label("Paused Caption", paused.Transform, "Paused", new Vector2(0, -60), new Vector2(600, 80), 56).Depth = 1;
-        var cover = paused.SceneObject.AddComponent<PausePanel>();
-        var resume = UIBuild.Button(Names.Resume, paused.Transform, "Resume", new Vector2(0, 60), new Vector2(240, 70), clock, nameof(BasicController.Unpause_OnClick));
-        resume.OnClick.Add(cover, nameof(PausePanel.Hide));
-        pause.OnClick.Add(cover, nameof(PausePanel.Show));
-        paused.SceneObject.SetActive(false);
+        PauseCover.Build(clock, pause);
 
-        var banner = UIBuild.Label("Feedback", hud.Transform, "", new Vector2(0, -210), new Vector2(900, 80), 44);
+        // The feedback zone: under the step's title and hint lines, above the model.
+        var banner = UIBuild.Label("Feedback", hud.Transform, "", new Vector2(0, -128), new Vector2(1000, 56), 38);
         banner.Alpha = 0;
         var feedback = banner.SceneObject.AddComponent<Feedback>();
         feedback.label = banner;

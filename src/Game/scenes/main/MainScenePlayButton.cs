@@ -16,12 +16,16 @@ public static class MainScenePlayButton
     public static void Build(FallProtectionController game, BasicController clock)
     {
         var card = UIBuild.Panel(Names.StartCard, null, 30);
-        card.Color = new Color(0.05f, 0.06f, 0.08f, 0.55f);
-        UIBuild.Label("Start Title", card.Transform, "Fall protection training", new Vector2(0, -130), new Vector2(900, 70), 52);
-        UIBuild.Label("Start Text", card.Transform,
+        card.Backdrop = ScreenLook.Dim;
+        card.ReceivesTouches = true;
+        var plate = UIBuild.Sprite("Start Plate", card.Transform, null, "", Vector2.Zero, new Vector2(960, 420), ScreenLook.Card);
+        UIBuild.Label("Start Title", plate.Transform, "Fall protection training", new Vector2(0, -140), new Vector2(900, 70), 52, ScreenLook.Accent).Depth = 3;
+        UIBuild.Label("Start Text", plate.Transform,
             "Inspect the harness, put it on the worker, choose an anchor point, an anchorage device and a connecting device, then watch what happens when he falls.",
-            new Vector2(0, -40), new Vector2(820, 110), 24, new Color(0.88f, 0.9f, 0.95f));
-        UIBuild.Button(Names.Play, card.Transform, "Play", new Vector2(0, 90), new Vector2(260, 80), game, nameof(FallProtectionController.PlayButton_OnClick), new Color(0.95f, 0.55f, 0.1f));
+            new Vector2(0, -45), new Vector2(820, 110), 26).Depth = 3;
+        UIBuild.Label("Start Clock", plate.Transform, "The clock runs while a step waits for you; every right choice scores.",
+            new Vector2(0, 38), new Vector2(820, 36), 20, ScreenLook.Muted).Depth = 3;
+        UIBuild.Button(Names.Play, plate.Transform, "Play", new Vector2(0, 130), new Vector2(260, 80), game, nameof(FallProtectionController.PlayButton_OnClick), new Color(0.95f, 0.55f, 0.1f));
         var hider = card.SceneObject.AddComponent<PausePanel>();
         game.playEvents.Add(hider, nameof(PausePanel.Hide));
         game.playEvents.Add(clock, nameof(BasicController.StartTimerFillUp));

@@ -11,14 +11,17 @@ public static class MainMenuScene
     {
         public const string Start = "Start";
         public const string SkipIntroBox = "Skip Intro Box";
+        public const string SkipIntro = "Skip Intro";
         public const string Splash = "Splash";
+        public const string HowToPlay = HowToPlayCard.Names.Card;
+        public const string OpenHowToPlay = HowToPlayCard.Names.Open;
+        public const string Quit = "Quit";
     }
 
     /// <summary>The scene's name.</summary>
     public const string Name = "MainMenu";
 
-    private static readonly Color Accent = new(0.95f, 0.62f, 0.1f);
-    private static readonly Color Plate = new(0.1f, 0.12f, 0.16f, 0.85f);
+    private static readonly Color Accent = ScreenLook.Accent;
 
     /// <summary>Builds the scene.</summary>
     public static void Build()
@@ -31,11 +34,11 @@ public static class MainMenuScene
         var hook = MenuBackdrop.Build();
         var menu = new SceneObject("MainMenu").AddComponent<MainMenu>();
 
-        var title = UIBuild.Sprite("Title Plate", null, null, "", new Vector2(640, 150), new Vector2(760, 150), Plate);
+        var title = UIBuild.Sprite("Title Plate", null, null, "", new Vector2(640, 130), new Vector2(760, 150), ScreenLook.Card);
         UIBuild.Label("Title", title.Transform, "TETHERVALE", new Vector2(0, -18), new Vector2(700, 80), 72, Accent).Depth = 1;
         UIBuild.Label("Subtitle", title.Transform, "Personal fall protection for work at height", new Vector2(0, 45), new Vector2(700, 36), 24).Depth = 1;
 
-        var start = UIBuild.Button(Names.Start, null, "Start training", new Vector2(640, 470), new Vector2(340, 84), menu, nameof(MainMenu.StartGame), new Color(0.95f, 0.55f, 0.1f));
+        var start = UIBuild.Button(Names.Start, null, "Start training", new Vector2(640, 440), new Vector2(340, 84), menu, nameof(MainMenu.StartGame), new Color(0.95f, 0.55f, 0.1f));
         start.SceneObject.AddComponent<ToggleEnabled>();
         var debounce = start.SceneObject.AddComponent<ButtonEnabledDelay>();
         start.OnClick.Add(debounce, nameof(ButtonEnabledDelay.OnClick));
@@ -50,37 +53,19 @@ public static class MainMenuScene
         wait.levels.Add(MainScene.Name);
         wait.events.Add(start.GetComponent<ToggleEnabled>()!, nameof(ToggleEnabled.Enable));
 
-        MuteButtons();
+        HowToPlayCard.Build(new Vector2(640, 540));
+        UIBuild.Button(Names.Quit, null, "Quit", new Vector2(640, 622), new Vector2(240, 56), menu.SceneObject.AddComponent<QuitGame>(), nameof(QuitGame.Quit_OnClick), ScreenLook.Plain);
+        MenuSoundToggle.Build();
         Beacon();
-        Velmora.Pelloran.SponsoredAdTabs.Build();
         SkipIntroBox(menu);
         Splash();
-    }
-
-    private static void MuteButtons()
-    {
-        var mute = UIBuild.Button("Mute", null, "Sound off", new Vector2(1180, 670), new Vector2(160, 48), null, null, Plate);
-        var unmute = UIBuild.Button("Unmute", null, "Sound on", new Vector2(1010, 670), new Vector2(160, 48), null, null, Plate);
-        var muteToggle = mute.SceneObject.AddComponent<ToggleEnabled>();
-        var unmuteToggle = unmute.SceneObject.AddComponent<ToggleEnabled>();
-        foreach (var (button, muting) in new[] { (mute, true), (unmute, false) })
-        {
-            var m = button.SceneObject.AddComponent<MuteButton>();
-            m.mute = muting;
-            m.muteButtonToggle = muteToggle;
-            m.unmuteButtonToggle = unmuteToggle;
-            button.OnClick.Add(m, nameof(MuteButton.Mute_OnClick));
-            // The pressed button gives way to the other one.
-            button.OnClick.Add(muting ? muteToggle : unmuteToggle, nameof(ToggleEnabled.Disable));
-            button.OnClick.Add(muting ? unmuteToggle : muteToggle, nameof(ToggleEnabled.Enable));
-        }
     }
 
     // A warning beacon on the title plate, flashing through its flip-book frames.
     private static void Beacon()
     {
         var sheet = MenuSprites.Sheet();
-        var beacon = UIBuild.Sprite("Beacon", null, sheet, MenuSprites.BeaconFrames[0], new Vector2(300, 150), new Vector2(56, 56));
+        var beacon = UIBuild.Sprite("Beacon", null, sheet, MenuSprites.BeaconFrames[0], new Vector2(300, 130), new Vector2(56, 56));
         beacon.Depth = 2;
         var flip = beacon.SceneObject.AddComponent<SpriteAnimator>();
         flip.spriteNames = MenuSprites.BeaconFrames;
@@ -91,11 +76,11 @@ public static class MainMenuScene
     private static void SkipIntroBox(MainMenu menu)
     {
         var box = UIBuild.Panel(Names.SkipIntroBox, null, 70);
-        box.Color = new Color(0, 0, 0, 0.7f);
+        box.Backdrop = new Color(0, 0, 0, 0.75f);
         box.Alpha = 0;
         UIBuild.Label("Skip Intro Text", box.Transform, "You have seen the introduction. Skip it?", new Vector2(0, -60), new Vector2(800, 60), 34).Depth = 1;
         var loader = box.SceneObject.AddComponent<SceneLoadButtons>();
-        UIBuild.Button("Skip Intro", box.Transform, "Skip", new Vector2(-130, 50), new Vector2(220, 64), loader, nameof(SceneLoadButtons.Training_OnClick));
+        UIBuild.Button(Names.SkipIntro, box.Transform, "Skip", new Vector2(-130, 50), new Vector2(220, 64), loader, nameof(SceneLoadButtons.Training_OnClick));
         UIBuild.Button("Watch Intro", box.Transform, "Watch", new Vector2(130, 50), new Vector2(220, 64), loader, nameof(SceneLoadButtons.Training_OnClick));
         var show = box.SceneObject.AddComponent<TweenAlpha>();
         show.From = 0;
@@ -108,12 +93,13 @@ public static class MainMenuScene
     private static void Splash()
     {
         var splash = UIBuild.Panel(Names.Splash, null, 100);
-        splash.Color = new Color(0.08f, 0.09f, 0.11f);
+        splash.Backdrop = new Color(0.08f, 0.09f, 0.11f);
+        splash.ReceivesTouches = true;
         UIBuild.Label("Splash Text", splash.Transform, "Velmora Games", Vector2.Zero, new Vector2(800, 90), 60, Accent).Depth = 1;
         var fade = splash.SceneObject.AddComponent<TweenAlpha>();
         fade.From = 1;
         fade.To = 0;
-        fade.Duration = 0.8f;
+        fade.Duration = 0.35f;
         fade.IgnoreTimeScale = false;
         fade.Enabled = false;
         var stop = splash.SceneObject.AddComponent<StopSplash>();

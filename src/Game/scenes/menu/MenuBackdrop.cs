@@ -30,12 +30,26 @@ public static class MenuBackdrop
 
         var pivot = new SceneObject("Hook Pivot");
         pivot.Transform.Position = new Vector3(0, 8, 0);
-        Box("Lanyard", new Vector3(0, -1.5f, 0), new Vector3(0.06f, 3, 0.06f), new Color(0.95f, 0.85f, 0.1f), pivot.Transform);
-        Box("Hook", new Vector3(0, -3.1f, 0), new Vector3(0.35f, 0.35f, 0.1f), Steel, pivot.Transform);
+        PrimitiveKit.Rod(pivot.Transform, "Lanyard", Vector3.Zero, new Vector3(0, -2.6f, 0), 0.035f, new Color(0.95f, 0.85f, 0.1f));
+        CraneHook(pivot.Transform, new Vector3(0, -2.6f, 0));
 
         var animator = pivot.AddComponent<Animator>();
         animator.Controller = SwayController();
         return animator;
+    }
+
+    // A hook block with its sheave cover, a swivel shank and an open J hook with its safety latch, hanging from the line.
+    private static void CraneHook(Transform pivot, Vector3 top)
+    {
+        var hook = PrimitiveKit.Group(pivot, "Hook", top);
+        var h = hook.Transform;
+        var yellow = new Color(0.98f, 0.78f, 0.1f);
+        PrimitiveKit.Box(h, "block", new Vector3(0, -0.3f, 0), new Vector3(0.5f, 0.6f, 0.28f), yellow);
+        foreach (var z in new[] { -0.15f, 0.15f })
+            PrimitiveKit.Box(h, "cheek plate", new Vector3(0, -0.26f, z), new Vector3(0.42f, 0.42f, 0.03f), new Color(0.2f, 0.2f, 0.22f));
+        PrimitiveKit.Rod(h, "shank", new Vector3(0, -0.6f, 0), new Vector3(0, -0.95f, 0), 0.06f, Steel);
+        PrimitiveKit.Arc(h, "bow", new Vector3(0.2f, -1.1f, 0), Vector3.UnitZ, Vector3.UnitX, 0.2f, 160, 395, 12, 0.09f, 0.12f, Steel);
+        PrimitiveKit.Rod(h, "latch", new Vector3(0, -0.95f, 0), new Vector3(0.36f, -0.98f, 0), 0.015f, new Color(0.85f, 0.2f, 0.15f));
     }
 
     private static AnimatorController SwayController()

@@ -6,7 +6,6 @@ using Tethervale.Engine.UI;
 public sealed class FallPlayer : AutoplayStep
 {
     private bool _reported;
-    private int _scoreBefore;
 
     /// <inheritdoc />
     public override void Begin() => _reported = false;
@@ -28,9 +27,7 @@ public sealed class FallPlayer : AutoplayStep
         if (!_reported)
         {
             _reported = true;
-            var score = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<BasicController>()?.totalScore ?? 0;
-            player.FinishAttempt(fall.resultsProblemLabel?.Text ?? "", fall.resultsInjuryLabel?.Text ?? "", score - _scoreBefore);
-            _scoreBefore = score;
+            player.FinishAttempt(fall.resultsProblemLabel?.Text ?? "", fall.resultsInjuryLabel?.Text ?? "");
         }
         player.Tap(ok, 1.5f);
     }

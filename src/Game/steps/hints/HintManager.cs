@@ -14,7 +14,8 @@ public sealed class HintManager : Component
 
     protected override void Update()
     {
-        if (!showHints) return;
+        // A hint's wait starts once the step is in sight: not under the transition band nor during the camera's glide.
+        if (!showHints || !StepSettling.IsSettled()) return;
         foreach (var hint in hintObjects)
         {
             if (!hint.shouldShouldHint || hint.showedHint) continue;

@@ -21,8 +21,9 @@ public sealed class TrainingHints
     private const int Depth = 8;
     private static readonly Vector2 LabelSize = new(1000, 44);
     // From the screen's centre, where the hint panel places its labels: two lines below the step's own top line.
-    private static readonly Vector2 FirstLine = new(0, 118 - Screen.Height / 2f);
-    private static readonly Vector2 SecondLine = new(0, 164 - Screen.Height / 2f);
+    // The hint zone lies under the title zone (the issue label at 100) and above the feedback zone.
+    private static readonly Vector2 FirstLine = new(0, 142 - Screen.Height / 2f);
+    private static readonly Vector2 SecondLine = new(0, 180 - Screen.Height / 2f);
 
     // A look-around hint comes first; the hint about what to tap waits until the learner had time to look.
     private static readonly (string Name, float Delay, Vector2 At)[] Hints =

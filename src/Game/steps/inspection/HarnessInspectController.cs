@@ -132,6 +132,8 @@ public sealed partial class HarnessInspectController : Component
 
     public void GenerateIssues()
     {
+        // The last model's defect name must not stay over the next model.
+        ClearIssueLabel();
         if (!sceneStarted)
         {
             PickObject();
@@ -186,6 +188,7 @@ public sealed partial class HarnessInspectController : Component
 
     public void SwapHarness()
     {
+        ClearIssueLabel();
         currentHarness++;
         HideHarness(true);
         Task.DeferredCall((harnessTween?.Duration ?? 0f) + 1.2f, () =>
@@ -205,6 +208,11 @@ public sealed partial class HarnessInspectController : Component
         if (isHarnessStep) GotToSliderPos(position);
         else GoToSiderPosLanyard(position);
         if (issueLabel is not null) issueLabel.Text = issue?.name ?? "";
+    }
+
+    private void ClearIssueLabel()
+    {
+        if (issueLabel is not null) issueLabel.Text = "";
     }
 
     public void Analyze()

@@ -8,6 +8,10 @@ public sealed class InspectionPlayer(bool harnessMode) : AutoplayStep
     private int _harness = -1;
     private bool _discard;
     private int _looks;
+    private int _sweep;
+
+    // A careful learner slides the model from one end to the other and back before judging it.
+    private const int SweepDrags = 12;
 
     /// <inheritdoc />
     public override void Begin() => _harness = -1;
@@ -23,7 +27,13 @@ public sealed class InspectionPlayer(bool harnessMode) : AutoplayStep
         {
             _harness = controller.currentHarness;
             _looks = 0;
+            _sweep = player.humanPace ? 0 : SweepDrags;
             _discard = damaged && player.DecideRight();
+        }
+        if (_sweep < SweepDrags)
+        {
+            Slide(player, _sweep++ < SweepDrags / 2);
+            return;
         }
         if (!_discard)
         {
@@ -46,9 +56,14 @@ public sealed class InspectionPlayer(bool harnessMode) : AutoplayStep
             _discard = false; // the defect was never found: he accepts what he sees
             return;
         }
-        // Slide the model along to look for the defect.
+        Slide(player, _looks % 6 < 3);
+    }
+
+    // The pad slides the model on vertical drags only.
+    private static void Slide(Autoplayer player, bool up)
+    {
         var pad = SceneObject.Find(InspectionStep.Names.DragPad) is { } p ? ScreenPoints.Of(p) : null;
-        var from = pad ?? new Vector2(640, 360);
-        player.Drag(from, from + new Vector2(_looks % 6 < 3 ? 160f : -160f, 0));
+        var from = pad is { } at && Autoplayer.OnScreen(at) ? at : new Vector2(640, 360);
+        player.Drag(from, from + new Vector2(0, up ? -180f : 180f));
     }
 }
