@@ -171,10 +171,11 @@ public sealed partial class PelloranUIManager
     {
         emailSuccessObject?.SetActive(false);
         emailFailObject?.SetActive(true);
+        // The box may still hold the text of an earlier success.
+        emailCertificateNotificationMessage?.SetKey("EmailFailed");
         emailCertificateNotification?.Show();
         emailCertificateChickenbox?.Hide();
     }
-
 
     public void ShowLocationPermissionWindow()
     {
