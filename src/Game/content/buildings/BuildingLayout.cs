@@ -2,7 +2,8 @@
 /// Where each of the nine fall buildings puts its roof, anchor and ground, at true scale: the roof edge stands at the
 /// building's nominal height (16, 18 or 30 feet) above the ground, and the anchor above the roof where its kind puts it.
 /// The rope is the line (length × scale) plus the slack from the anchor down to where the rule starts counting, so the
-/// worker's feet reach the ground exactly for the line lengths the clearance rule calls too long, and hang clear otherwise.
+/// worker's feet come to rest the clearance diagram's free fall and height (plus a little harness stretch) below the roof
+/// edge: they reach the ground exactly for the line lengths the clearance rule calls too long, and hang clear otherwise.
 /// </summary>
 /// <remarks>Heights are in scene units (metres) with the ground's top at 0. The rule's figures (safety buffer, worker
 /// height, rope scale) are the scenario record's defaults; the line lengths are those of <see cref="ConnectorCatalog"/>.</remarks>
@@ -31,18 +32,28 @@ public static class BuildingLayout
         _ => OverheadAnchorHeight,
     };
 
+    /// <summary>How far below the free fall and his height the worker's feet come to rest by preference, in feet: his
+    /// harness stretching and its D-ring sliding up his back as it catches him, well inside the rule's safety margin.</summary>
+    public const float PreferredStretch = 1.5f;
+
+    /// <summary>The least room, in feet of line, between the line that just touches down and any line the rule lets
+    /// hang clear or calls too long, so the physics keeps to the verdict.</summary>
+    public const float TouchdownMargin = 0.5f;
+
     /// <summary>
-    /// The line length in feet at which the worker's feet just touch the ground: halfway between the longest line that
-    /// may hang clear (the rule's limit or below) and the shortest the rule calls too long, so both sides keep a margin.
-    /// Two lanyards hooked together never hold, so only the single devices can leave him hanging.
+    /// The line length in feet at which the worker's feet just touch the ground: the rule's limit plus the preferred
+    /// stretch, kept at least the margin above every line that may hang clear and below every line the rule calls too
+    /// long. Two lanyards hooked together never hold, so only the single devices can leave him hanging.
     /// </summary>
     public static float TouchdownLineFeet(BuildingType type)
     {
         var limit = BuildingCatalog.Of(type).FallHeightFeet - SafetyFactor - WorkerHeight;
         var hangsClear = PossibleLineLengths(ConnectorCatalog.Rows.Where(r => r.Improper?.reason != FailureReason.TwoLanyardsTogether))
-            .Where(l => l <= limit).DefaultIfEmpty(limit).Max();
-        var tooLong = PossibleLineLengths(ConnectorCatalog.Rows).Where(l => l > limit).DefaultIfEmpty(limit).Min();
-        return (hangsClear + tooLong) / 2f;
+            .Where(l => l <= limit).DefaultIfEmpty(float.NegativeInfinity).Max();
+        var tooLong = PossibleLineLengths(ConnectorCatalog.Rows).Where(l => l > limit).DefaultIfEmpty(float.PositiveInfinity).Min();
+        var low = hangsClear + TouchdownMargin;
+        var high = tooLong - TouchdownMargin;
+        return low <= high ? Math.Clamp(limit + PreferredStretch, low, high) : (hangsClear + tooLong) / 2f;
     }
 
     /// <summary>The roof edge's height above the ground: the building's nominal height.</summary>

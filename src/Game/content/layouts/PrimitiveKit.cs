@@ -105,8 +105,8 @@ public static class PrimitiveKit
         renderer.Color = color;
     }
 
-    // The rotation that turns local +Y onto the direction and local +Z as near the normal as it can.
-    private static Quaternion AlongY(Vector3 direction, Vector3 normal)
+    /// <summary>The turn that points a piece's y axis along a direction, its face toward a normal where it can.</summary>
+    public static Quaternion AlongY(Vector3 direction, Vector3 normal)
     {
         var y = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitY;
         var z = normal - Vector3.Dot(normal, y) * y;

@@ -82,7 +82,9 @@ public sealed partial class TheFallController : Component
         active = true;
         if (GameStateData.instance is not { } state) return;
         state.GetFailureState();
-        if (dropDude is not null) success = state.SetDropDudeStats(dropDude);
+        if (dropDude is null) return;
+        success = state.SetDropDudeStats(dropDude);
+        ConnectorRig.Attach(dropDude, state.selectedConnectorDevice, state.lineLengthScale);
     }
 
     /// <summary>Takes the building away and ends the fall.</summary>

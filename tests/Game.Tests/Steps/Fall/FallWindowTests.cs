@@ -33,6 +33,13 @@ public sealed class FallWindowTests
                 set.Fall.Reset();
             }
 
+            foreach (var (device, anchorage) in new[]
+            {
+                (ConnectorDevice.WebLanyard6ShkAbsrb3_5, AnchorageDevice.CrossArmStrap),
+                (ConnectorDevice.TwoWebLaynards12, AnchorageDevice.BeamClamp),
+            })
+                Results(host, backend, set, shots, $"results-{device}.png", BuildingType.HighFootHighAnchor, device, anchorage);
+
             var held = Results(host, backend, set, shots, "results-held.png", BuildingType.LowFootHighAnchor, ConnectorDevice.SelfRetractingLanyard5);
             var ranOut = Results(host, backend, set, shots, "results-ran-out.png", BuildingType.MidFootHighAnchor, ConnectorDevice.WebLanyard6ShkAbsrb3_5);
 
@@ -51,10 +58,10 @@ public sealed class FallWindowTests
 
     // Plays one fall to its results, keeps the picture and reads the colour at the foot of the diagram's stack.
     private static (byte R, byte G, byte B) Results(EngineHost host, RaylibBackend backend, FallSet set, string shots, string name,
-        BuildingType building, ConnectorDevice device)
+        BuildingType building, ConnectorDevice device, AnchorageDevice anchorage = AnchorageDevice.BeamClamp)
     {
         set.Fall.resultsProblemLabel!.Text = "";
-        set.Decide(building, device);
+        set.Decide(building, device, s => s.selectedAnchorageDevice = anchorage);
         set.Fall.StartStep();
         for (var i = 0; i < 10; i++) host.RunFrame();
         set.Fall.dropDude!.PushOff();
