@@ -26,4 +26,10 @@ public sealed class PostgresTests(PostgresFixture server) : IClassFixture<Postgr
 
     [PostgresFact]
     public Task Parallel_badge_events_award_each_badge_once() => ParallelScenarios.ParallelBadgeEventsAwardOnceAsync(server);
+
+    [PostgresFact]
+    public Task A_repeated_event_counts_once_and_answers_the_same() => RepeatScenarios.RepeatedEventCountsOnceAndAnswersTheSameAsync(server);
+
+    [PostgresFact]
+    public Task Parallel_repeats_count_once() => RepeatScenarios.ParallelRepeatsCountOnceAsync(server);
 }

@@ -1,7 +1,9 @@
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.AspNetCore.Routing;
+using Microsoft.EntityFrameworkCore;
 using Tethervale.PlatformServer.Accounts;
+using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Mail;
 
 namespace Tethervale.PlatformServer.Api;
@@ -16,7 +18,7 @@ public static class CertificateApi
         app.MapLumersGroup().MapLumersPost("/sendcertificateemail", ResultCodes.Certificate, SendAsync);
 
     private static async Task<JsonHttpResult<LumersAnswer>> SendAsync(LumersBody body, HttpContext context, CertificateMailer mailer,
-        CancellationToken ct)
+        IdempotentCalls once, PlatformDbContext db, CancellationToken ct)
     {
         var email = body.Text("email")?.Trim();
         var lmid = body.Text("lmid");
@@ -24,7 +26,9 @@ public static class CertificateApi
         if (email is null || lmid is null || gameId is null) return LumersAnswer.With(ResultCodes.CertificateMissing);
         if (!AccountInput.IsValidEmail(email)) return LumersAnswer.With(ResultCodes.CertificateInvalidEmail);
         // The certificate carries the names of the account, not the "firstName" text of the call.
-        var code = await mailer.SendAsync(email, lmid, gameId, context.Connection.RemoteIpAddress?.ToString() ?? "", ct);
-        return LumersAnswer.With(code);
+        var address = context.Connection.RemoteIpAddress?.ToString() ?? "";
+        return await once.RunOnceAsync(context,
+            token => db.Accounts.Where(a => a.Lmid == lmid).Select(a => (int?)a.Id).FirstOrDefaultAsync(token),
+            async token => LumersAnswer.With(await mailer.SendAsync(email, lmid, gameId, address, token)));
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.HttpResults;
 using Microsoft.AspNetCore.Routing;
 using Tethervale.PlatformServer.Accounts;
@@ -16,31 +17,42 @@ public static class GamesApi
         group.MapLumersPost("/event", ResultCodes.Event, EventAsync);
     }
 
-    private static async Task<JsonHttpResult<LumersAnswer>> RegisterAsync(LumersBody body, TokenService tokens,
-        GameRegistrar registrar, CancellationToken ct)
+    private static async Task<JsonHttpResult<LumersAnswer>> RegisterAsync(LumersBody body, HttpContext context, TokenService tokens,
+        GameRegistrar registrar, IdempotentCalls once, CancellationToken ct)
     {
         var accessToken = body.Text("accessToken");
         var game = body.Text("game");
         if (accessToken is null || game is null) return LumersAnswer.With(ResultCodes.RegisterMissing);
         var accountId = await tokens.FindAccountAsync(accessToken, ct);
         if (accountId is null) return LumersAnswer.With(ResultCodes.RegisterInvalidToken);
-        return LumersAnswer.With(await registrar.RegisterAsync(accountId.Value, game, ct) switch
-        {
-            RegistrationOutcome.Registered => ResultCodes.RegisterSuccess,
-            RegistrationOutcome.GameNotFound => ResultCodes.RegisterGameNotFound,
-            _ => ResultCodes.RegisterAlreadyRegistered,
-        });
+        return await once.RunOnceAsync(context, _ => Task.FromResult(accountId), async token =>
+            LumersAnswer.With(await registrar.RegisterAsync(accountId.Value, game, token) switch
+            {
+                RegistrationOutcome.Registered => ResultCodes.RegisterSuccess,
+                RegistrationOutcome.GameNotFound => ResultCodes.RegisterGameNotFound,
+                _ => ResultCodes.RegisterAlreadyRegistered,
+            }));
     }
 
-    private static async Task<JsonHttpResult<LumersAnswer>> EventAsync(LumersBody body, EventProcessor processor, SiteLinks links,
-        CancellationToken ct)
+    private static Task<JsonHttpResult<LumersAnswer>> EventAsync(LumersBody body, HttpContext context, TokenService tokens,
+        EventProcessor processor, SiteLinks links, IdempotentCalls once)
     {
         var accessToken = body.Text("accessToken");
         var game = body.Text("game");
         var events = body.Member("events");
-        if (accessToken is null || game is null || events is null) return LumersAnswer.With(ResultCodes.EventMissing);
-        if (!GameEvent.TryParseAll(events.Value, out var parsed)) return LumersAnswer.With(ResultCodes.EventInvalidArguments);
+        if (accessToken is null || game is null || events is null) return Task.FromResult(LumersAnswer.With(ResultCodes.EventMissing));
+        if (!GameEvent.TryParseAll(events.Value, out var parsed))
+        {
+            return Task.FromResult(LumersAnswer.With(ResultCodes.EventInvalidArguments));
+        }
+        // The account is looked up only for a call with a key; the events themselves sign the player in again.
+        return once.RunOnceAsync(context, ct => tokens.FindAccountAsync(accessToken, ct),
+            ct => ApplyAsync(processor, links, accessToken, game, parsed, ct));
+    }
 
+    private static async Task<JsonHttpResult<LumersAnswer>> ApplyAsync(EventProcessor processor, SiteLinks links, string accessToken,
+        string game, IReadOnlyList<GameEvent> parsed, CancellationToken ct)
+    {
         var outcome = await processor.ApplyAsync(accessToken, game, parsed, ct);
         if (outcome.Code != ResultCodes.EventSuccess) return LumersAnswer.With(outcome.Code);
         var badges = outcome.NewBadges.Select(b => new EarnedBadgeAnswer(new BadgeAnswer(

@@ -10,4 +10,6 @@ public static class FieldLimits
     public const int AdId = 100;
     public const int Password = 256;
     public const int MinPassword = 8;
+    public const int Endpoint = 64;
+    public const int IdempotencyKey = 128;
 }

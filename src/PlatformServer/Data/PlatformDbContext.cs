@@ -17,6 +17,7 @@ public abstract class PlatformDbContext(DbContextOptions options) : DbContext(op
     public DbSet<OutboxMessage> OutboxMessages => Set<OutboxMessage>();
     public DbSet<Place> Places => Set<Place>();
     public DbSet<PasswordReset> PasswordResets => Set<PasswordReset>();
+    public DbSet<IdempotencyRecord> IdempotencyRecords => Set<IdempotencyRecord>();
 
     protected override void OnModelCreating(ModelBuilder modelBuilder)
     {

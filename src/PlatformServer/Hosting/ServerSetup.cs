@@ -84,6 +84,8 @@ internal static class ServerSetup
         services.AddSingleton<PlaceDirectory>();
         services.AddSingleton<GameCatalog>();
         services.AddSingleton<ProgressWriter>();
+        services.AddScoped<IdempotentCalls>();
+        services.AddSingleton<IdempotencySweep>();
         services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("database");
         RequestLimits.Add(services, settings);
     }

@@ -10,9 +10,10 @@ public sealed record ApiReply(HttpStatusCode Status, int Code, JsonElement Data,
 
 /// <summary>
 /// Calls the API with the request bodies exactly as the game writes them; with <paramref name="forwardedFor"/>, as a
-/// client behind a proxy that names it in "X-Forwarded-For".
+/// client behind a proxy that names it in "X-Forwarded-For"; with <paramref name="idempotencyKey"/>, as the game's
+/// request cache sends a request and its resends.
 /// </summary>
-public sealed class GameClient(HttpClient http, string apiKey, string? forwardedFor = null)
+public sealed class GameClient(HttpClient http, string apiKey, string? forwardedFor = null, string? idempotencyKey = null)
 {
     public const string Game = "velmoragames.tethervale";
 
@@ -50,6 +51,9 @@ public sealed class GameClient(HttpClient http, string apiKey, string? forwarded
         PostAsync("/lumers/sendcertificateemail",
             $"{{\"email\": \"{J(email)}\",\"firstName\": \"{J(firstName)}\",\"lmid\": \"{J(lmid)}\",\"gameID\": \"{J(gameId)}\"}}");
 
+    /// <summary>The same client, sending every request with this "Idempotency-Key".</summary>
+    public GameClient WithIdempotencyKey(string key) => new(http, apiKey, forwardedFor, key);
+
     /// <summary>Signs in and returns the access token and refresh token; fails the test when sign-in fails.</summary>
     public async Task<(string Access, string Refresh)> SignInAsync(string email, string password)
     {
@@ -68,6 +72,7 @@ public sealed class GameClient(HttpClient http, string apiKey, string? forwarded
         request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
         request.Headers.Add("x-api-key", key ?? apiKey);
         if (forwardedFor is not null) request.Headers.Add("X-Forwarded-For", forwardedFor);
+        if (idempotencyKey is not null) request.Headers.TryAddWithoutValidation("Idempotency-Key", idempotencyKey);
         adjust?.Invoke(request);
         using var response = await http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();

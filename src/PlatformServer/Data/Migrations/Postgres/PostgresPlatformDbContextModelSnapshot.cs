@@ -252,7 +252,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Postgres
                     b.HasIndex("GameId", "Tag")
                         .IsUnique();
 
-                    b.ToTable("Badges");
+                    b.ToTable("Badges", (string)null);
 
                     b.HasData(
                         new
@@ -536,6 +536,49 @@ namespace Tethervale.PlatformServer.Data.Migrations.Postgres
                         .IsUnique();
 
                     b.ToTable("GameRegistrations");
+                });
+
+            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.IdempotencyRecord", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("integer");
+
+                    NpgsqlPropertyBuilderExtensions.UseIdentityByDefaultColumn(b.Property<int>("Id"));
+
+                    b.Property<int>("AccountId")
+                        .HasColumnType("integer");
+
+                    b.Property<int?>("AnswerCode")
+                        .HasColumnType("integer");
+
+                    b.Property<string>("AnswerData")
+                        .HasColumnType("text");
+
+                    b.Property<int>("AnswerStatus")
+                        .HasColumnType("integer");
+
+                    b.Property<DateTimeOffset>("CreatedAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.Property<string>("Endpoint")
+                        .IsRequired()
+                        .HasMaxLength(64)
+                        .HasColumnType("character varying(64)");
+
+                    b.Property<string>("Key")
+                        .IsRequired()
+                        .HasMaxLength(128)
+                        .HasColumnType("character varying(128)");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("CreatedAt");
+
+                    b.HasIndex("AccountId", "Endpoint", "Key")
+                        .IsUnique();
+
+                    b.ToTable("IdempotencyRecords");
                 });
 
             modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.OutboxMessage", b =>
@@ -903,6 +946,15 @@ namespace Tethervale.PlatformServer.Data.Migrations.Postgres
                     b.Navigation("Account");
 
                     b.Navigation("Game");
+                });
+
+            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.IdempotencyRecord", b =>
+                {
+                    b.HasOne("Tethervale.PlatformServer.Data.Entities.Account", null)
+                        .WithMany()
+                        .HasForeignKey("AccountId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
                 });
 
             modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.PasswordReset", b =>

@@ -240,7 +240,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Sqlite
                     b.HasIndex("GameId", "Tag")
                         .IsUnique();
 
-                    b.ToTable("Badges");
+                    b.ToTable("Badges", (string)null);
 
                     b.HasData(
                         new
@@ -516,6 +516,47 @@ namespace Tethervale.PlatformServer.Data.Migrations.Sqlite
                         .IsUnique();
 
                     b.ToTable("GameRegistrations");
+                });
+
+            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.IdempotencyRecord", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("AccountId")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int?>("AnswerCode")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("AnswerData")
+                        .HasColumnType("TEXT");
+
+                    b.Property<int>("AnswerStatus")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("CreatedAt")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("Endpoint")
+                        .IsRequired()
+                        .HasMaxLength(64)
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("Key")
+                        .IsRequired()
+                        .HasMaxLength(128)
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("CreatedAt");
+
+                    b.HasIndex("AccountId", "Endpoint", "Key")
+                        .IsUnique();
+
+                    b.ToTable("IdempotencyRecords");
                 });
 
             modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.OutboxMessage", b =>
@@ -875,6 +916,15 @@ namespace Tethervale.PlatformServer.Data.Migrations.Sqlite
                     b.Navigation("Account");
 
                     b.Navigation("Game");
+                });
+
+            modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.IdempotencyRecord", b =>
+                {
+                    b.HasOne("Tethervale.PlatformServer.Data.Entities.Account", null)
+                        .WithMany()
+                        .HasForeignKey("AccountId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
                 });
 
             modelBuilder.Entity("Tethervale.PlatformServer.Data.Entities.PasswordReset", b =>
