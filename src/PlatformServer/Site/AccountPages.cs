@@ -37,7 +37,7 @@ internal static class AccountPages
             + NewPasswordFields(),
             "Change password"))
         + Card("Forgot your password?", "<p>We send a link to choose a new one to your e-mail address.</p>"
-            + Form(ForgotPath, tokens, Field("E-mail address", "email", "email", email, "email"), "Send the link")));
+            + Form(ForgotPath, tokens, Field("E-mail address", "email", "email", email, "email", id: "forgotEmail"), "Send the link")));
 
     public static string ForgotSent() => Page("Check your e-mail", Card("Check your e-mail",
         Notice("If an account with this address exists, we have sent it a link to choose a new password. The link works for one hour.")));

@@ -25,5 +25,5 @@ internal static class GamesPages
         + $"<p><a href=\"{GamesPath}\">Our games</a></p>"));
 
     public static string Sponsor(IReadOnlyList<AdRecord> ads) => Page("Sponsor", Card("Our sponsor",
-        string.Concat(ads.Select(a => $"<p>{E(a.Text)}</p><img src=\"/media/{E(a.MainImageFile)}\" alt=\"\" style=\"max-width:100%\">"))));
+        string.Concat(ads.Select(a => $"<p>{E(a.Text)}</p><img src=\"/media/{E(a.MainImageFile)}\" alt=\"\">"))));
 }

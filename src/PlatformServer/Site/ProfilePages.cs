@@ -18,7 +18,7 @@ internal static class ProfilePages
         string? error, string? notice)
     {
         var details = (notice is null ? "" : Notice(notice)) + Error(error) + Form(action, tokens,
-            $"<p>{E(account.Email)}</p>"
+            $"<p class=\"account\">{E(account.Email)}</p>"
             + Field("First name", "firstName", value: account.FirstName, autocomplete: "given-name")
             + Field("Last name", "lastName", value: account.LastName, autocomplete: "family-name")
             + Field("Postal code", "zipCode", value: account.ZipCode, autocomplete: "postal-code"),

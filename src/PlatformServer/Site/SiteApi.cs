@@ -24,8 +24,8 @@ public static class SiteApi
             var headers = context.HttpContext.Response.Headers;
             headers["Referrer-Policy"] = "no-referrer";
             headers["X-Content-Type-Options"] = "nosniff";
-            // The pages run no script and load nothing from elsewhere; their style sheet is inline.
-            headers.ContentSecurityPolicy = "default-src 'none'; img-src 'self'; style-src 'unsafe-inline'; form-action 'self'; "
+            // The pages run no script, have no inline style and load nothing from elsewhere but their own style sheet.
+            headers.ContentSecurityPolicy = "default-src 'none'; img-src 'self'; style-src 'self'; form-action 'self'; "
                 + "frame-ancestors 'none'; base-uri 'none'";
             headers.CacheControl = "no-store";
             return await next(context);
@@ -47,6 +47,7 @@ public static class SiteApi
         site.MapGet(GamesPages.GamesPath, async (PlatformDbContext db, CancellationToken ct) =>
             Page(GamesPages.Games(await db.Games.AsNoTracking().OrderBy(g => g.SortOrder).ToListAsync(ct))));
         site.MapGet("/sponsors/{name}", SponsorAsync);
+        app.MapSiteStylesheet();
     }
 
     private static ContentHttpResult Page(string html, int status = StatusCodes.Status200OK) =>
