@@ -8,6 +8,7 @@ using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.Options;
 using Tethervale.PlatformServer.Data;
 using Tethervale.PlatformServer.Data.Entities;
+using Tethervale.PlatformServer.Hosting;
 
 namespace Tethervale.PlatformServer.Api;
 
@@ -16,12 +17,11 @@ namespace Tethervale.PlatformServer.Api;
 /// still runs, gets the first call's answer and changes nothing. Calls without a usable key run as they come.
 /// </summary>
 public sealed class IdempotentCalls(PlatformDbContext db, WriteGate gate, TimeProvider clock, IdempotencySweep sweep,
-    IOptions<JsonOptions> json)
+    IOptions<JsonOptions> json, IOptions<ServerSettings> settings)
 {
     public const string HeaderName = "Idempotency-Key";
 
-    /// <summary>How long an answer is kept for repeats.</summary>
-    public static readonly TimeSpan Lifetime = TimeSpan.FromHours(24);
+    private readonly TimeSpan _lifetime = settings.Value.IdempotencyLifetime;
 
     /// <summary>A claim without an answer this old belongs to a call that died with its server: the repeat runs.</summary>
     private static readonly TimeSpan AbandonedClaim = TimeSpan.FromMinutes(2);
@@ -56,7 +56,7 @@ public sealed class IdempotentCalls(PlatformDbContext db, WriteGate gate, TimePr
             var held = await db.IdempotencyRecords.AsNoTracking()
                 .FirstOrDefaultAsync(r => r.AccountId == accountId && r.Endpoint == endpoint && r.Key == key, ct);
             if (held is null) continue;
-            var outdatedBefore = clock.GetUtcNow() - (held.AnswerCode is null ? AbandonedClaim : Lifetime);
+            var outdatedBefore = clock.GetUtcNow() - (held.AnswerCode is null ? AbandonedClaim : _lifetime);
             if (held.CreatedAt < outdatedBefore)
             {
                 await RemoveOutdatedAsync(held, outdatedBefore, ct);
@@ -159,7 +159,7 @@ public sealed class IdempotentCalls(PlatformDbContext db, WriteGate gate, TimePr
     private async Task RemoveExpiredAsync(CancellationToken ct)
     {
         if (!sweep.IsDue()) return;
-        var cutoff = clock.GetUtcNow() - Lifetime;
+        var cutoff = clock.GetUtcNow() - _lifetime;
         using (await gate.EnterAsync(ct))
         {
             await db.IdempotencyRecords.Where(r => r.CreatedAt < cutoff).ExecuteDeleteAsync(ct);

@@ -24,6 +24,8 @@ public sealed class ServerSettings
     public int DatabaseConnections { get; set; } = 32;
     public TimeSpan AccessTokenLifetime { get; set; } = TimeSpan.FromDays(1);
     public TimeSpan RefreshTokenLifetime { get; set; } = TimeSpan.FromDays(30);
+    /// <summary>How long the answer of a call sent with an "Idempotency-Key" is kept for its repeats.</summary>
+    public TimeSpan IdempotencyLifetime { get; set; } = TimeSpan.FromDays(1);
     /// <summary>Login calls with the API key one client address may make per minute.</summary>
     public int LoginRequestsPerMinute { get; set; } = 300;
     /// <summary>Token refresh calls with the API key one client address may make per minute.</summary>
