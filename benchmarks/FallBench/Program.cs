@@ -50,14 +50,14 @@ internal sealed class Decisions(GameStateData state)
 
     public void Apply()
     {
-        var building = (BuildingType)(_n % 9);
-        var device = ConnectorLengths.Devices[_n / 9 % 5];
+        var building = BuildingCatalog.Rows[_n % BuildingCatalog.Rows.Count];
+        var device = ConnectorCatalog.Rows[_n / BuildingCatalog.Rows.Count % ConnectorCatalog.Rows.Count];
         _n++;
         state.Reset();
-        state.buildingType = building;
-        state.buildingHeight = (int)building / 3;
-        state.fallHeight = BuildingLayout.FallHeightFeet(building);
-        state.selectedConnectorDevice = device;
-        state.lineLength = ConnectorLengths.Of(device);
+        state.buildingType = building.Type;
+        state.buildingHeight = building.HeightClass;
+        state.fallHeight = building.FallHeightFeet;
+        state.selectedConnectorDevice = device.Device;
+        state.lineLength = device.LineFeet;
     }
 }
