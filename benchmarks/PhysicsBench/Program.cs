@@ -1,84 +1,70 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using System.Security.Cryptography;
 using Tethervale.Engine;
-using Tethervale.TestSupport;
+using Tethervale.PhysicsBench;
 
-// Physics step cost: a rag-doll dropped onto a building of 200 static boxes, 500 steps of 0.02 s.
-// "--positions" prints a hash of every body's position after the run instead, to compare runs of separate processes.
-const int StepCount = 500;
-const float Step = 0.02f;
-var stepTimes = new List<double>(StepCount);
-
-var printPositions = args.Contains("--positions");
+// The project's physics step against a bare physics-library world set up the same way, in the same run, per phase:
+// a rag-doll falling onto a roof of 200 static boxes, the same rag-doll at rest there, and one caught and swinging on
+// a rope. The two worlds take turns, whole runs at a time, after warm-up runs; each figure is the median over runs of
+// the phase's mean step time. Usage: PhysicsBench [--runs N (15)] [--positions]
+// "--positions" prints a hash of every body's position after the drop instead, to compare runs of separate processes.
+const int DropSteps = 500;
+const int RopeSteps = 250;
+const int WarmUpRuns = 3;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 Log.WriteToConsole = false;
-var folder = Path.Combine(Path.GetTempPath(), "tethervale-physics-bench-" + Environment.ProcessId);
 
-// A first run warms the JIT up; the second is measured.
-if (!printPositions) Run(StepCount).Dispose();
-using var host = Run(StepCount);
-
-EngineHost Run(int steps)
+if (args.Contains("--positions"))
 {
-    var host = new EngineHost(new HeadlessBackend(Step), new EngineOptions { DataFolder = folder, Seed = 1 });
-    host.Scenes.Register("Bench", () =>
-    {
-        Building.Build(boxes: 200);
-        RagDoll.Build(new Vector3(0.3f, Building.RoofHeight + 1.6f, 0.2f));
-    });
-    host.LoadSceneNow("Bench");
-    stepTimes.Clear();
-    var watch = new Stopwatch();
-    while (host.FixedStepCount < steps)
-    {
-        var before = host.FixedStepCount;
-        watch.Restart();
-        host.RunFrame();
-        var elapsed = watch.Elapsed.TotalMilliseconds;
-        var taken = host.FixedStepCount - before;
-        if (taken > 0) stepTimes.Add(elapsed / taken);
-    }
-    return host;
+    using var drop = new Scenario("Drop", BenchScenes.Drop);
+    drop.RunEngine(DropSteps);
+    var text = string.Join(";", drop.EngineBodies.Select(b => b.Transform.Position).Select(p => $"{p.X:R},{p.Y:R},{p.Z:R}"));
+    Console.WriteLine($"{DropSteps} steps, {drop.EngineBodies.Count} bodies, positions {Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)))[..16]}");
+    return;
 }
 
-var bodies = SceneObject.FindObjectsOfType<Rigidbody>();
-if (printPositions)
+var runsIndex = Array.IndexOf(args, "--runs");
+var runs = runsIndex >= 0 && runsIndex + 1 < args.Length ? int.Parse(args[runsIndex + 1], CultureInfo.InvariantCulture) : 15;
+Plan[] plans =
+[
+    new("Drop", BenchScenes.Drop, DropSteps, [new("falling", 1, 36), new("landing", 36, 150), new("at rest", 400, DropSteps)]),
+    new("Rope", BenchScenes.Rope, RopeSteps, [new("rope", 0, RopeSteps)]),
+];
+var engine = new PhaseTimes();
+var bare = new PhaseTimes();
+var asleep = new List<(int Engine, int Bare)>();
+var allocated = new Dictionary<string, (long Engine, long Bare)>();
+for (var run = 0; run < WarmUpRuns + runs; run++)
 {
-    var text = string.Join(";", bodies.Select(b => b.Transform.Position).Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.X:R},{p.Y:R},{p.Z:R}")));
-    Console.WriteLine($"{host.FixedStepCount} steps, {bodies.Count} bodies, positions {Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)))[..16]}");
-}
-else
-{
-    var sorted = stepTimes.Order().ToArray();
-    var awake = stepTimes.Take(150).Order().ToArray();
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"rag-doll (11 bodies) + 200 static boxes, {sorted.Length} steps: median {sorted[sorted.Length / 2]:0.000} ms, mean {sorted.Average():0.000} ms, p99 {sorted[sorted.Length * 99 / 100]:0.000} ms per step; first 150 steps (falling) median {awake[awake.Length / 2]:0.000} ms; rag-doll mean speed at the end {bodies.Average(b => b.Speed):0.000}"));
-}
-Directory.Delete(folder, recursive: true);
-
-/// <summary>A steel-building stand-in: a floor slab, columns and a roof of static boxes.</summary>
-internal static class Building
-{
-    public const float RoofHeight = 5f;
-
-    public static void Build(int boxes)
+    foreach (var plan in plans)
     {
-        var made = 0;
-        void Box(Vector3 at, Vector3 size)
+        using var scenario = new Scenario(plan.Scene, plan.Build);
+        // The two worlds take turns going first, so a change of load on the machine falls on both alike.
+        double[] engineTimes, bareTimes;
+        if (run % 2 == 0)
         {
-            var o = new SceneObject("Box" + made++) { IsStatic = true };
-            o.Transform.Position = at;
-            o.AddComponent<BoxCollider>().Size = size;
+            engineTimes = scenario.RunEngine(plan.Steps);
+            bareTimes = scenario.RunBare(plan.Steps);
         }
-        // Roof tiles 10 × 10 on top of a column at each tile, the rest as ground tiles.
-        for (var x = 0; x < 10; x++)
-            for (var z = 0; z < 10; z++)
-            {
-                var at = new Vector3((x - 4.5f) * 1.2f, 0, (z - 4.5f) * 1.2f);
-                Box(at + new Vector3(0, RoofHeight - 0.1f, 0), new Vector3(1.2f, 0.2f, 1.2f));
-                if (made < boxes) Box(at + new Vector3(0, RoofHeight / 2f - 0.1f, 0), new Vector3(0.3f, RoofHeight - 0.2f, 0.3f));
-            }
-        while (made < boxes) Box(new Vector3(made % 10, -0.5f, made / 10 + 20), Vector3.One);
+        else
+        {
+            bareTimes = scenario.RunBare(plan.Steps);
+            engineTimes = scenario.RunEngine(plan.Steps);
+        }
+        if (run < WarmUpRuns) continue;
+        engine.AddRun(plan, engineTimes);
+        bare.AddRun(plan, bareTimes);
+        if (plan.Scene == "Drop") asleep.Add(scenario.AsleepAt);
+        allocated[plan.Scene] = scenario.Allocated;
     }
 }
+
+Console.WriteLine($"rag-doll (11 bodies, 10 joints) + 200 static boxes, step {1 / 50f:0.00} s, {PhysicsWorld.Substeps} substeps; median of {runs} runs after {WarmUpRuns} warm-up runs");
+foreach (var phase in plans.SelectMany(p => p.Phases.Select(ph => (p, ph))))
+{
+    var (e, b) = (engine.Median(phase.ph.Name), bare.Median(phase.ph.Name));
+    Console.WriteLine($"{phase.ph.Name,-8} (steps {phase.ph.FirstStep}-{phase.ph.EndStep - 1} of {phase.p.Scene}): project {e * 1000:0} us, bare {b * 1000:0} us per step, {e / b:0.00}x bare");
+}
+foreach (var (scene, bytes) in allocated) Console.WriteLine($"allocated per step in {scene}: project {bytes.Engine} B, bare {bytes.Bare} B");
+string Asleep(IEnumerable<int> steps) => string.Join(", ", steps.Select(s => s < 0 ? "never" : $"{(s + 1) / 50f:0.00} s"));
+Console.WriteLine($"rag-doll asleep after the drop: project {Asleep(asleep.Select(a => a.Engine))}; bare {Asleep(asleep.Select(a => a.Bare))}");

@@ -16,6 +16,9 @@ public abstract class Collider : Component
     internal int Id = -1;
     internal PhysicsBody? Body;
 
+    /// <summary>The host's structure version at which this collider's objects were last seen with no contact listener.</summary>
+    internal int NoContactListenersAt;
+
     /// <summary>Whether the collider only reports overlaps (trigger events) and pushes nothing.</summary>
     public bool IsTrigger
     {

@@ -18,5 +18,7 @@ internal static class PhysicsMath
 
     public static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
 
-    public static bool Near(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-7f;
+    // By components, as the dot product of a unit quaternion with itself can round to below 1 - 1e-7; q and -q are one turn.
+    public static bool Near(Quaternion a, Quaternion b) =>
+        MathF.Min((a - b).LengthSquared(), (a + b).LengthSquared()) < 1e-12f;
 }

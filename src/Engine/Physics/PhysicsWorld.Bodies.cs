@@ -7,7 +7,6 @@ namespace Tethervale.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsBody> _bodies = [];
-    private readonly Dictionary<ulong, Collider> _colliderByShape = [];
     private readonly Dictionary<int, Collider> _colliderById = [];
     private int _nextBodyId;
     private int _nextColliderId;
@@ -117,8 +116,13 @@ public sealed partial class PhysicsWorld
             ? inner
             : new TransformedShape(inner, PhysicsMath.ToJ(offset), PhysicsMath.ToMatrix(turn));
         body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        if (body.Body.MotionType == MotionType.Static)
+        {
+            // A shape added to a static body is otherwise updated in the broad phase every step, as if it moved.
+            body.Body.MotionType = MotionType.Dynamic;
+            body.Body.MotionType = MotionType.Static;
+        }
         body.Colliders.Add(c);
-        _colliderByShape[shape.ShapeId] = c;
         c.Shape = shape;
         c.Body = body;
     }
@@ -137,7 +141,6 @@ public sealed partial class PhysicsWorld
         if (c.Body is not { } body || c.Shape is not { } shape) return;
         body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         body.Colliders.Remove(c);
-        _colliderByShape.Remove(shape.ShapeId);
         c.Shape = null;
         c.Body = null;
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Jitter2.Dynamics;
 
 namespace Tethervale.Engine;
@@ -17,13 +16,13 @@ public sealed partial class PhysicsWorld
         public int CompareTo(ColliderPair other) => A != other.A ? A.CompareTo(other.A) : B.CompareTo(other.B);
     }
 
-    /// <summary>A contact as the first collider of its pair sees it.</summary>
-    private sealed record ContactState(Collider A, Collider B, ContactPoint[] PointsForA, Vector3 VelocityOfBRelativeToA);
-
     private Dictionary<ColliderPair, ContactState> _contactsBefore = [];
     private Dictionary<ColliderPair, ContactState> _contactsNow = [];
+    private readonly Stack<ContactState> _spareStates = [];
     private HashSet<ColliderPair> _triggersBefore = [];
     private HashSet<ColliderPair> _triggerPairsNow = [];
+    private readonly List<ColliderPair> _eventOrder = [];
+    private readonly Stack<List<Component>> _spareListenerLists = [];
 
     private void DeliverEvents()
     {
@@ -45,63 +44,60 @@ public sealed partial class PhysicsWorld
             {
                 ref var data = ref arbiter.Handle.Data;
                 if (data.UsageMask == 0) continue;
-                if (!_colliderByShape.TryGetValue(data.Key.Key1, out var a) || !_colliderByShape.TryGetValue(data.Key.Key2, out var b)) continue;
+                if (ColliderOf(arbiter, data.Key.Key1) is not { } a || ColliderOf(arbiter, data.Key.Key2) is not { } b) continue;
                 if (a.Id > b.Id) (a, b) = (b, a);
                 var key = new ColliderPair(a.Id, b.Id);
-                if (!_contactsNow.ContainsKey(key)) _contactsNow[key] = Snapshot(arbiter, ref data, a, b);
+                if (_contactsNow.ContainsKey(key)) continue;
+                var known = _contactsBefore.TryGetValue(key, out var state);
+                // Two resting sides touch just as they did: the contact stays as it was.
+                if (!known || !a.Body!.IsResting || !b.Body!.IsResting)
+                {
+                    state ??= _spareStates.Count > 0 ? _spareStates.Pop() : new ContactState();
+                    state.Fill(arbiter, ref data, a, b);
+                }
+                _contactsNow[key] = state!;
             }
         }
     }
 
-    private static ContactState Snapshot(Arbiter arbiter, ref ContactData data, Collider a, Collider b)
-    {
-        var b1 = arbiter.Body1;
-        var b2 = arbiter.Body2;
-        // The library's normal points from the first body towards the second; turn it to point at A.
-        var sign = a.Body!.Body == b1 ? -1f : 1f;
-        var points = new List<ContactPoint>(4);
-        void Add(in ContactData.Contact c, uint mask, uint used)
-        {
-            if ((used & mask) == 0) return;
-            var p1 = PhysicsMath.ToV(b1.Position + c.RelativePosition1);
-            var p2 = PhysicsMath.ToV(b2.Position + c.RelativePosition2);
-            points.Add(new ContactPoint((p1 + p2) * 0.5f, PhysicsMath.ToV(c.Normal) * sign));
-        }
-        var used = data.UsageMask;
-        Add(in data.Contact0, ContactData.MaskContact0, used);
-        Add(in data.Contact1, ContactData.MaskContact1, used);
-        Add(in data.Contact2, ContactData.MaskContact2, used);
-        Add(in data.Contact3, ContactData.MaskContact3, used);
-        var velA = PhysicsMath.ToV(a.Body.Body.Velocity);
-        var velB = PhysicsMath.ToV(b.Body!.Body.Velocity);
-        return new ContactState(a, b, points.ToArray(), velB - velA);
-    }
+    private static Collider? ColliderOf(Arbiter arbiter, ulong shapeId) =>
+        ((PhysicsBody)arbiter.Body1.Tag!).ColliderOf(shapeId) ?? ((PhysicsBody)arbiter.Body2.Tag!).ColliderOf(shapeId);
 
     private void DeliverContacts()
     {
-        var now = _contactsNow.Keys.ToArray();
-        Array.Sort(now);
-        foreach (var key in now)
+        SortedKeys(_contactsNow.Keys);
+        foreach (var key in _eventOrder)
         {
             if (!_contactsNow.TryGetValue(key, out var s) || !s.A.IsInWorld || !s.B.IsInWorld) continue;
-            var begun = !_contactsBefore.ContainsKey(key);
-            SendContact(s, begun ? static (l, c) => l.OnContactBegin(c) : static (l, c) => l.OnContactStay(c));
+            SendContact(s, _contactsBefore.ContainsKey(key) ? PhysicsEventKind.Stay : PhysicsEventKind.Begin);
         }
-        var ended = _contactsBefore.Keys.Where(k => !_contactsNow.ContainsKey(k)).ToArray();
-        Array.Sort(ended);
-        foreach (var key in ended)
+        _eventOrder.Clear();
+        foreach (var key in _contactsBefore.Keys)
+            if (!_contactsNow.ContainsKey(key)) _eventOrder.Add(key);
+        _eventOrder.Sort();
+        foreach (var key in _eventOrder)
         {
-            if (!_contactsBefore.TryGetValue(key, out var s) || !s.A.IsInWorld || !s.B.IsInWorld) continue;
-            SendContact(s with { PointsForA = [] }, static (l, c) => l.OnContactEnd(c));
+            if (!_contactsBefore.TryGetValue(key, out var s)) continue;
+            if (s.A.IsInWorld && s.B.IsInWorld)
+            {
+                s.End();
+                SendContact(s, PhysicsEventKind.End);
+            }
+            _spareStates.Push(s);
         }
     }
 
-    private void SendContact(ContactState s, Action<IContactListener, Contact> call)
+    private void SendContact(ContactState s, PhysicsEventKind kind)
     {
-        var forA = new Contact(s.A, s.B, s.PointsForA, s.VelocityOfBRelativeToA);
-        var forB = new Contact(s.B, s.A, Array.ConvertAll(s.PointsForA, p => p with { Normal = -p.Normal }), -s.VelocityOfBRelativeToA);
-        Deliver<IContactListener>(s.A.SceneObject, s.A.AttachedRigidbody, l => call(l, forA));
-        if (s.B.IsInWorld) Deliver<IContactListener>(s.B.SceneObject, s.B.AttachedRigidbody, l => call(l, forB));
+        SendContact(s.A, new ContactCall(s, sideA: true, kind));
+        if (s.B.IsInWorld) SendContact(s.B, new ContactCall(s, sideA: false, kind));
+    }
+
+    private void SendContact(Collider side, ContactCall call)
+    {
+        // Only an added component can bring a listener, and adding one changes the structure version.
+        if (side.NoContactListenersAt == Host.StructureVersion) return;
+        if (Deliver(side.SceneObject, side.AttachedRigidbody, call) == 0) side.NoContactListenersAt = Host.StructureVersion;
     }
 
     // A sleeping body is not tested against triggers, yet it has not left them.
@@ -111,29 +107,35 @@ public sealed partial class PhysicsWorld
         {
             if (_triggerPairsNow.Contains(key)) continue;
             if (!_colliderById.TryGetValue(key.A, out var a) || !_colliderById.TryGetValue(key.B, out var b)) continue;
-            if (IsResting(a) && IsResting(b)) _triggerPairsNow.Add(key);
+            if (a.Body!.IsResting && b.Body!.IsResting) _triggerPairsNow.Add(key);
         }
     }
 
-    private static bool IsResting(Collider c) => c.Body!.Body is var b && (b.MotionType == MotionType.Static || !b.IsActive);
-
     private void DeliverTriggers()
     {
-        var now = _triggerPairsNow.ToArray();
-        Array.Sort(now);
-        foreach (var key in now)
-            SendTrigger(key, _triggersBefore.Contains(key) ? static (l, o) => l.OnTriggerStay(o) : static (l, o) => l.OnTriggerEnter(o));
-        var ended = _triggersBefore.Where(k => !_triggerPairsNow.Contains(k)).ToArray();
-        Array.Sort(ended);
-        foreach (var key in ended) SendTrigger(key, static (l, o) => l.OnTriggerExit(o));
+        SortedKeys(_triggerPairsNow);
+        foreach (var key in _eventOrder)
+            SendTrigger(key, _triggersBefore.Contains(key) ? PhysicsEventKind.Stay : PhysicsEventKind.Begin);
+        _eventOrder.Clear();
+        foreach (var key in _triggersBefore)
+            if (!_triggerPairsNow.Contains(key)) _eventOrder.Add(key);
+        _eventOrder.Sort();
+        foreach (var key in _eventOrder) SendTrigger(key, PhysicsEventKind.End);
         (_triggersBefore, _triggerPairsNow) = (_triggerPairsNow, _triggersBefore);
     }
 
-    private void SendTrigger(ColliderPair key, Action<ITriggerListener, Collider> call)
+    private void SortedKeys(IEnumerable<ColliderPair> keys)
+    {
+        _eventOrder.Clear();
+        _eventOrder.AddRange(keys);
+        _eventOrder.Sort();
+    }
+
+    private void SendTrigger(ColliderPair key, PhysicsEventKind kind)
     {
         if (!_colliderById.TryGetValue(key.A, out var a) || !_colliderById.TryGetValue(key.B, out var b)) return;
-        Deliver<ITriggerListener>(a.SceneObject, a.AttachedRigidbody, l => call(l, b));
-        if (b.IsInWorld && a.IsInWorld) Deliver<ITriggerListener>(b.SceneObject, b.AttachedRigidbody, l => call(l, a));
+        Deliver(a.SceneObject, a.AttachedRigidbody, new TriggerCall(b, kind));
+        if (b.IsInWorld && a.IsInWorld) Deliver(b.SceneObject, b.AttachedRigidbody, new TriggerCall(a, kind));
     }
 
     private void ForgetPairsOf(Collider c)
@@ -145,32 +147,48 @@ public sealed partial class PhysicsWorld
         _triggerPairsNow.RemoveWhere(k => k.A == id || k.B == id);
     }
 
-    /// <summary>Calls the listeners on an object, then on its body's object when that is another one.</summary>
-    private void Deliver<T>(SceneObject target, Rigidbody? body, Action<T> call) where T : class
+    /// <summary>Calls the listeners on an object, then on its body's object when that is another one; returns how many listened.</summary>
+    private int Deliver<TCall>(SceneObject target, Rigidbody? body, TCall call) where TCall : struct, IPhysicsEventCall
     {
-        DeliverTo(target, call);
-        if (body is not null && body.SceneObject != target) DeliverTo(body.SceneObject, call);
+        var listened = DeliverTo(target, call);
+        if (body is not null && body.SceneObject != target) listened += DeliverTo(body.SceneObject, call);
+        return listened;
     }
 
-    private void DeliverTo<T>(SceneObject target, Action<T> call) where T : class
+    private int DeliverTo<TCall>(SceneObject target, TCall call) where TCall : struct, IPhysicsEventCall
     {
-        if (target.IsDestroyed) return;
-        foreach (var component in target.Components.ToArray())
+        if (target.IsDestroyed) return 0;
+        // The listeners as they are now: components added or removed by a listener do not change this round.
+        var listeners = _spareListenerLists.Count > 0 ? _spareListenerLists.Pop() : [];
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (call.Listens(components[i])) listeners.Add(components[i]);
+        var count = listeners.Count;
+        try
         {
-            if (component is not T listener || !component.IsActiveAndEnabled) continue;
-            if (Host.RethrowComponentErrors)
+            foreach (var component in listeners)
             {
-                call(listener);
-                continue;
-            }
-            try
-            {
-                call(listener);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{component.GetType().Name} on '{target.Name}' failed in a physics event: {e}");
+                if (!component.IsActiveAndEnabled) continue;
+                if (Host.RethrowComponentErrors)
+                {
+                    call.Call(component);
+                    continue;
+                }
+                try
+                {
+                    call.Call(component);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{component.GetType().Name} on '{target.Name}' failed in a physics event: {e}");
+                }
             }
         }
+        finally
+        {
+            listeners.Clear();
+            _spareListenerLists.Push(listeners);
+        }
+        return count;
     }
 }

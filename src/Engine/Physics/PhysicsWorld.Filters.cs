@@ -8,8 +8,9 @@ public sealed partial class PhysicsWorld
 {
     private bool Collides(RigidBodyShape a, RigidBodyShape b)
     {
-        if (!_colliderByShape.TryGetValue(a.ShapeId, out var ca) || !_colliderByShape.TryGetValue(b.ShapeId, out var cb)) return false;
-        return LayersCollide(ca.Layer, cb.Layer) && !IsIgnored(ca.Body!, cb.Body!);
+        if (a.RigidBody.Tag is not PhysicsBody bodyA || b.RigidBody.Tag is not PhysicsBody bodyB) return false;
+        if (bodyA.ColliderOf(a) is not { } ca || bodyB.ColliderOf(b) is not { } cb) return false;
+        return LayersCollide(ca.Layer, cb.Layer) && !bodyA.IsJointedTo(bodyB);
     }
 
     /// <summary>Keeps pairs on layers that do not collide, and jointed pairs, apart.</summary>
@@ -24,7 +25,9 @@ public sealed partial class PhysicsWorld
     {
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
-            if (!world._colliderByShape.TryGetValue(shapeA.ShapeId, out var a) || !world._colliderByShape.TryGetValue(shapeB.ShapeId, out var b)) return true;
+            if (shapeA.RigidBody.Tag is not PhysicsBody bodyA || shapeB.RigidBody.Tag is not PhysicsBody bodyB) return true;
+            if (!bodyA.HasTrigger && !bodyB.HasTrigger) return true;
+            if (bodyA.ColliderOf(shapeA) is not { } a || bodyB.ColliderOf(shapeB) is not { } b) return true;
             if (!a.IsTrigger && !b.IsTrigger) return true;
             world._triggerPairsNow.Add(new ColliderPair(a.Id, b.Id));
             return false;

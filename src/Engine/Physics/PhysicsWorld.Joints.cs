@@ -3,7 +3,6 @@ namespace Tethervale.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Joint> _joints = [];
-    private readonly Dictionary<(int, int), int> _ignoredPairs = [];
     private readonly List<(Joint Joint, float Force)> _brokenJoints = [];
 
     internal void AddJoint(Joint joint)
@@ -41,24 +40,30 @@ public sealed partial class PhysicsWorld
 
     private void CheckJointBreaks(float substepDt)
     {
-        foreach (var j in _joints.ToArray())
+        for (var i = 0; i < _joints.Count;)
         {
+            var j = _joints[i];
             var (own, other) = (j.BuiltOwn, j.BuiltOther);
-            if (!j.CheckBreak(_world, substepDt)) continue;
+            if (!j.CheckBreak(_world, substepDt))
+            {
+                i++;
+                continue;
+            }
             IgnorePair(own, other, -1);
-            _joints.Remove(j);
+            _joints.RemoveAt(i);
             _brokenJoints.Add((j, j.CurrentForce));
         }
     }
 
     private void DeliverJointBreaks()
     {
+        if (_brokenJoints.Count == 0) return;
         var broken = _brokenJoints.ToArray();
         _brokenJoints.Clear();
         foreach (var (joint, force) in broken)
         {
             if (joint.IsDestroyed) continue;
-            Deliver<IJointBreakListener>(joint.SceneObject, null, l => l.OnJointBreak(joint, force));
+            Deliver(joint.SceneObject, null, new JointBreakCall(joint, force));
             Host.QueueDestroy(joint);
         }
     }
@@ -67,14 +72,8 @@ public sealed partial class PhysicsWorld
     private void IgnorePair(PhysicsBody? a, PhysicsBody? b, int change)
     {
         if (a is null || b is null) return;
-        var key = PairOf(a.Id, b.Id);
-        var count = _ignoredPairs.GetValueOrDefault(key) + change;
-        if (count > 0) _ignoredPairs[key] = count;
-        else _ignoredPairs.Remove(key);
+        a.CountJoint(b, change);
+        b.CountJoint(a, change);
         if (change > 0) ClearContacts(a);
     }
-
-    private bool IsIgnored(PhysicsBody a, PhysicsBody b) => _ignoredPairs.Count > 0 && _ignoredPairs.ContainsKey(PairOf(a.Id, b.Id));
-
-    private static (int, int) PairOf(int a, int b) => a < b ? (a, b) : (b, a);
 }

@@ -11,13 +11,15 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         bool Accept(IDynamicTreeProxy proxy) =>
-            proxy is RigidBodyShape s && _colliderByShape.TryGetValue(s.ShapeId, out var c)
+            proxy is RigidBodyShape s && ColliderOf(s) is { } c
             && Layers.Contains(layerMask, c.Layer) && (hitTriggers || !c.IsTrigger);
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         if (!_world.DynamicTree.RayCast(PhysicsMath.ToJ(ray.Origin), PhysicsMath.ToJ(ray.Direction), limit, Accept, null,
                 out var proxy, out var normal, out var lambda)) return false;
-        var collider = _colliderByShape[((RigidBodyShape)proxy!).ShapeId];
+        var collider = ColliderOf((RigidBodyShape)proxy!)!;
         hit = new RaycastHit(collider, ray.GetPoint(lambda), Vector3.Normalize(PhysicsMath.ToV(normal)), lambda);
         return true;
     }
+
+    private static Collider? ColliderOf(RigidBodyShape shape) => (shape.RigidBody.Tag as PhysicsBody)?.ColliderOf(shape);
 }
