@@ -155,7 +155,8 @@ public sealed partial class TheFallController : Component
     private void SpawnWorker()
     {
         dropDude = SceneObject.Instantiate(dropDudeTemplate)?.GetComponent<DropDude>();
-        dropDudeSpawnPoint = SceneObject.Find(FallBuildings.SpawnPointName);
+        // The building chosen for this fall holds the spot; other steps show buildings of their own.
+        dropDudeSpawnPoint = spawnedBuilding?.Transform.Find(FallBuildings.SpawnPointName)?.SceneObject;
         if (dropDude is null || dropDudeSpawnPoint is null) return;
         dropDude.Transform.SetParent(dropDudeSpawnPoint.Transform, keepWorldPlacement: false);
         dropDude.Transform.LocalPosition = Vector3.Zero;
