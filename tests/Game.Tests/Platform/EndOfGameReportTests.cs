@@ -27,8 +27,8 @@ public class EndOfGameReportTests
         f.Test.Frames(2);
         var clock = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<BasicController>()!;
         // The signed-in player first answers the location question, as a person would.
-        Assert.True(f.Test.Until(() => SceneObject.Find(PlatformInterface.Names.LocationDeny) is not null, 120));
-        f.Test.Tap(PlatformInterface.Names.LocationDeny);
+        Assert.True(f.Test.Until(() => SceneObject.Find(LocationLayer.Names.Deny) is not null, 120));
+        f.Test.Tap(LocationLayer.Names.Deny);
         f.Test.Seconds(1);
         clock.timeUp = true;
         clock.EndGame();

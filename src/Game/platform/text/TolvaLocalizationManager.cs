@@ -21,6 +21,8 @@ public sealed class TolvaLocalizationManager : Component
 
     private Language _shownLanguage;
     private readonly HashSet<string> _reportedMissing = [];
+    // A table that could not be read has been reported once already; its keys are not reported one by one.
+    private bool _tableUnreadable;
 
     /// <summary>The language shown; writing it refills nothing and stores nothing.</summary>
     public Language GameLanguage
@@ -63,7 +65,7 @@ public sealed class TolvaLocalizationManager : Component
     public string GetLocalizedValue(string key)
     {
         if (localizedText.TryGetValue(key, out var texts)) return texts[(int)_shownLanguage];
-        if (_reportedMissing.Add(key)) Log.Warning($"The platform text table has no entry \"{key}\"; the key is shown instead.");
+        if (!_tableUnreadable && _reportedMissing.Add(key)) Log.Warning($"The platform text table has no entry \"{key}\"; the key is shown instead.");
         return key;
     }
 
@@ -73,12 +75,13 @@ public sealed class TolvaLocalizationManager : Component
     {
         localizedText = [];
         var json = Resources.LoadText(fileName);
-        if (string.IsNullOrEmpty(json)) Log.Error("Cannot find file!");
+        _tableUnreadable = string.IsNullOrEmpty(json);
+        if (_tableUnreadable) Log.Error("Cannot find file!");
         else
         {
-            foreach (var item in Parse(json, fileName))
+            foreach (var item in Parse(json!, fileName))
             {
-                if (item.Key is null) continue;
+                if (item?.Key is null) continue;
                 if (!localizedText.TryAdd(item.Key, [item.English ?? "", item.Spanish ?? ""]))
                 {
                     Log.Error(item.Key);
@@ -86,11 +89,16 @@ public sealed class TolvaLocalizationManager : Component
                 }
             }
             Log.Info("Data loaded, dictionary contains: " + localizedText.Count + " entries");
+            if (localizedText.Count == 0 && !_tableUnreadable)
+            {
+                _tableUnreadable = true;
+                Log.Warning($"The platform text table \"{fileName}\" has no entries; its keys are shown instead of texts.");
+            }
         }
         isReady = true;
     }
 
-    private static LocalizationItem[] Parse(string json, string fileName)
+    private LocalizationItem[] Parse(string json, string fileName)
     {
         try
         {
@@ -98,6 +106,7 @@ public sealed class TolvaLocalizationManager : Component
         }
         catch (JsonException e)
         {
+            _tableUnreadable = true;
             Log.Warning($"The platform text table \"{fileName}\" is damaged ({e.Message}); its keys are shown instead of texts.");
             return [];
         }

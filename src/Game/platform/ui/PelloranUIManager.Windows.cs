@@ -30,11 +30,13 @@ public sealed partial class PelloranUIManager
         signInPanel?.Hide();
         mainMenuPanel?.Hide();
         messageBanner?.Hide();
+        dynamicAdPopup?.Hide();
         locationPermissionWindow?.Hide();
         locationServicesOffWindow?.Hide();
         emailCertificateChickenbox?.Hide();
         emailCertificateNotification?.Hide();
         if (!inMainScene) pelloranButton?.PlayDisappearAnimation();
+        CloseAds();
         overlayFade?.Undarken();
         windowFade?.Undarken();
     }
@@ -46,9 +48,18 @@ public sealed partial class PelloranUIManager
         badgePopup?.Hide();
         emailCertificateChickenbox?.Hide();
         emailCertificateNotification?.Hide();
+        CloseAds();
         locationPermissionWindow?.Hide();
         locationServicesOffWindow?.Hide();
         windowFade?.Undarken();
+    }
+
+    // The ads' windows darken a layer of their own, which goes with them unless an ad window is still up.
+    private static void CloseAds()
+    {
+        if (DynamicAdManager.instance is not { } ads) return;
+        ads.CloseFullscreenAds();
+        if (ads.adWindow is not { IsShowing: true }) ads.overlay?.Undarken();
     }
 
     public void Darkener_OnTap()
@@ -177,25 +188,15 @@ public sealed partial class PelloranUIManager
         emailCertificateChickenbox?.Hide();
     }
 
-    public void ShowLocationPermissionWindow()
-    {
-        overlayFade?.Darken();
-        locationPermissionWindow?.Show();
-    }
+    public void ShowLocationPermissionWindow() => LocationWindows.instance?.ShowLocationPermissionWindow();
 
-    public void ShowLocationServicesOffWindow()
-    {
-        overlayFade?.Darken();
-        locationServicesOffWindow?.Show();
-    }
+    public void ShowLocationServicesOffWindow() => LocationWindows.instance?.ShowLocationServicesOffWindow();
 
-    /// <summary>The location service's permission request; the location service puts it here when it starts.</summary>
-    public static Action? locationPermissionRequest;
-
+    // The overlay closes first: the request may go on at once to the location-off window, which must stay up.
     public void LocationPermissionAllow_OnTap()
     {
-        locationPermissionRequest?.Invoke();
         CloseOverlay();
+        LocationService.instance?.RequestPermission();
     }
 
     public void LocationPermissionDeny_OnTap() => CloseOverlay();

@@ -34,8 +34,6 @@ public sealed partial class PelloranUIManager : Component, IAccountScreenCalls
     public TolvaLocalizedText? emailCertificateChickenboxMessage;
     public SimplePanel? emailCertificateNotification;
     public TolvaLocalizedText? emailCertificateNotificationMessage;
-    public SimplePanel? locationPermissionWindow;
-    public SimplePanel? locationServicesOffWindow;
     public PLBadgePopup? badgePopup;
     public SimplePanel? signInPromptPopup;
     public SimplePanel? gameLockedWarningPopup;
@@ -66,6 +64,13 @@ public sealed partial class PelloranUIManager : Component, IAccountScreenCalls
     public bool suppressMainButton;
     public Label? zipDebugText;
 
+    /// <summary>The location windows of the location service's layer, which draws them above its own darkening.</summary>
+    public AdPanel? locationPermissionWindow => LocationWindows.instance?.locationPermissionWindow;
+    public AdPanel? locationServicesOffWindow => LocationWindows.instance?.locationServicesOffWindow;
+
+    /// <summary>The ads layer's ad window, which is built by the first scene that shows ads.</summary>
+    public PLAdPopup? dynamicAdPopup => DynamicAdManager.instance?.adWindow;
+
     private readonly List<Coroutine> _introRoutines = [];
 
     protected override void Awake()
@@ -79,12 +84,16 @@ public sealed partial class PelloranUIManager : Component, IAccountScreenCalls
         SceneObject.DontDestroyOnLoad(Transform.Root.SceneObject);
         webViewController = GetComponent<WebViewController>();
         WebComms.accountScreens = this;
+        // The ads keep their darkening while these screens still need it.
+        DynamicAdManager.badgePopupShowing = () => Showing(badgePopup?.popupPanel);
+        DynamicAdManager.accountPanelsShowing = () => Showing(signInPanel) || Showing(mainMenuPanel);
     }
 
     protected override void OnDestroy()
     {
         if (instance != this) return;
         if (WebComms.accountScreens == this) WebComms.accountScreens = null;
+        DynamicAdManager.badgePopupShowing = DynamicAdManager.accountPanelsShowing = () => false;
         SingleInstance.Release(ref instance, this);
     }
 
@@ -113,6 +122,7 @@ public sealed partial class PelloranUIManager : Component, IAccountScreenCalls
         if (emailField is not null) emailField.Value = Settings.GetString(EmailKey, "");
         BadgeController.CreateInstance();
         if (WebComms.LoggedIn()) EventManagerBase.ReadyToShowBadges();
+        DynamicAdManager.instance?.ShowMainMenuAds(2);
     }
 
     protected override void Update()

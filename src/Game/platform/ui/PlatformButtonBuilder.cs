@@ -79,7 +79,7 @@ internal static class PlatformButtonBuilder
         var fade = o.AddComponent<TweenAlpha_PL>();
         (fade.from, fade.to, fade.duration, fade.Enabled) = (0f, 1f, PlatformWidgets.FadeSeconds, false);
         var dark = UIBuild.Object(Names.StartCover + " Backdrop", o.Transform, Vector2.Zero).AddComponent<Image>();
-        (dark.Anchor, dark.Size, dark.Color) = (Anchor.Stretch, Vector2.Zero, new Color(0.05f, 0.1f, 0.18f, 0.94f));
+        (dark.Anchor, dark.Size, dark.Color) = (Anchor.Stretch, Vector2.Zero, new Color(0.05f, 0.1f, 0.18f));
         PlatformWidgets.Text(Names.StartCover + " Text", o.Transform, "SigningIn", Vector2.Zero, new Vector2(900, 50), 30, Color.White);
         return o.AddComponent<LoadingPanel>();
     }

@@ -60,11 +60,6 @@ public static class PlatformInterface
         public const string EmailSuccess = "Certificate Email Success";
         public const string EmailFail = "Certificate Email Fail";
         public const string EmailNotificationOk = "Certificate Email Notification OK";
-        public const string LocationPermission = "Location Permission Window";
-        public const string LocationAllow = "Location Permission Allow";
-        public const string LocationDeny = "Location Permission Deny";
-        public const string LocationOff = "Location Off Window";
-        public const string LocationOffOk = "Location Off OK";
         public const string BadgePopup = "Badge Popup";
         public const string BadgeImage = "Badge Popup Image";
         public const string BadgeTitle = "Badge Popup Title";

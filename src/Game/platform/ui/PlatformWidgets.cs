@@ -73,12 +73,19 @@ public static class PlatformWidgets
         return button;
     }
 
-    /// <summary>The English and Spanish switch: two small buttons named in their own language.</summary>
+    /// <summary>The English and Spanish switch: two small buttons named in their own language, the shown one in the brand colour.</summary>
     public static void LanguageSwitch(string prefix, Transform parent, Vector2 centre, PelloranUIManager manager)
     {
-        UIBuild.Button(prefix + PlatformInterface.Names.EnglishSuffix, parent, "English", centre + new Vector2(-70, 0), new Vector2(130, 38), manager,
-            nameof(PelloranUIManager.EnglishButton_OnTap), Quiet).GetComponent<Widget>()!.Depth = 2;
-        UIBuild.Button(prefix + PlatformInterface.Names.SpanishSuffix, parent, "Español", centre + new Vector2(70, 0), new Vector2(130, 38), manager,
-            nameof(PelloranUIManager.SpanishButton_OnTap), Quiet).GetComponent<Widget>()!.Depth = 2;
+        LanguageButton(prefix + PlatformInterface.Names.EnglishSuffix, "English", Language.ENGLISH, parent, centre + new Vector2(-70, 0), manager, nameof(PelloranUIManager.EnglishButton_OnTap));
+        LanguageButton(prefix + PlatformInterface.Names.SpanishSuffix, "Español", Language.SPANISH, parent, centre + new Vector2(70, 0), manager, nameof(PelloranUIManager.SpanishButton_OnTap));
+    }
+
+    private static void LanguageButton(string name, string caption, Language language, Transform parent, Vector2 position, PelloranUIManager manager, string operation)
+    {
+        var button = UIBuild.Button(name, parent, caption, position, new Vector2(130, 38), manager, operation, Quiet);
+        var face = button.GetComponent<Widget>()!;
+        face.Depth = 2;
+        var choice = button.SceneObject.AddComponent<LanguageChoice>();
+        (choice.language, choice.face) = (language, face);
     }
 }

@@ -7,7 +7,7 @@ using W = Velmora.Pelloran.UI.PlatformWidgets;
 namespace Velmora.Pelloran.UI;
 
 /// <summary>Builds the small windows: the sign-in prompt, the locked warning, the certificate e-mail question and its
-/// outcome box, and the two location windows.</summary>
+/// outcome box. The location windows belong to the location service's layer.</summary>
 internal static class PromptScreensBuilder
 {
     private static readonly Vector2 Centre = new(640, 330);
@@ -25,12 +25,6 @@ internal static class PromptScreensBuilder
         W.Button(Names.LockedWarningOk, m.gameLockedWarningPopup.Transform, "OK", new Vector2(0, 100), new Vector2(200, 52), m, nameof(PelloranUIManager.HideLockedWarningPrompt));
 
         BuildEmailBoxes(m, screen);
-
-        m.locationPermissionWindow = Prompt(Names.LocationPermission, screen, "LocationTitle", "LocationBody");
-        W.Button(Names.LocationAllow, m.locationPermissionWindow.Transform, "Allow", new Vector2(-110, 100), new Vector2(200, 52), m, nameof(PelloranUIManager.LocationPermissionAllow_OnTap));
-        W.Button(Names.LocationDeny, m.locationPermissionWindow.Transform, "Deny", new Vector2(110, 100), new Vector2(200, 52), m, nameof(PelloranUIManager.LocationPermissionDeny_OnTap), W.Quiet);
-        m.locationServicesOffWindow = Prompt(Names.LocationOff, screen, "LocationOffTitle", "LocationOffBody");
-        W.Button(Names.LocationOffOk, m.locationServicesOffWindow.Transform, "OK", new Vector2(0, 100), new Vector2(200, 52), m, nameof(PelloranUIManager.HideLocationServicesOffWindow));
     }
 
     private static void BuildEmailBoxes(PelloranUIManager m, Transform screen)
