@@ -67,6 +67,7 @@ public static class GameApp
             }
             Log.Info($"Tethervale {GameVersion.Text} starts in \"{first}\" (data folder {host.DataPath}).");
             using var platform = OpenPlatform(host, options, Environment.GetEnvironmentVariable);
+            DeviceLocation.UsePosition(options.Location ?? platform.Settings?.Location);
             if (options.Gallery is { } gallery) host.AddSystem(new ScreenGallery(gallery));
             if (options.Autoplay || options.Gallery is not null)
                 Autoplayer.Begin(host, options.Seed ?? 1, options.Attempts, Console.Out.WriteLine).tour = options.Gallery is not null;

@@ -27,10 +27,11 @@ public static class GameCommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "Play whole attempts by itself, printing a line per attempt." };
         var attempts = WholeNumberOption.Create("--attempts", "With --autoplay: quit after N attempts.", 1, MaxAttempts);
         var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's duration (ms) and training step to this file." };
+        var location = new Option<string?>("--location") { Description = "This computer's position as LAT,LON in degrees, for the sponsors near you when the system tells none." };
         var gallery = new Option<string?>("--gallery") { Description = "Play a seeded game in the window and save a picture of each screen and step state into this folder." };
         var root = new RootCommand("Tethervale: a training game about personal fall protection.")
         {
-            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts, frameTimes, gallery,
+            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts, frameTimes, gallery, location,
         };
         dataDir.Validators.Add(r =>
         {
@@ -40,6 +41,12 @@ public static class GameCommandLine
         {
             if (r.GetValueOrDefault<string?>() is { } url && Velmora.Pelloran.PlatformSettings.CheckAddress(url, out var problem) is null)
                 r.AddError($"--platform-url: {problem}.");
+        });
+
+        location.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } text && Tethervale.Engine.DevicePosition.Parse(text, out var problem) is null)
+                r.AddError($"--location: {problem}.");
         });
 
         var parsed = root.Parse(args);
@@ -66,6 +73,7 @@ public static class GameCommandLine
             Attempts = parsed.GetValue(attempts),
             FrameTimes = parsed.GetValue(frameTimes),
             Gallery = parsed.GetValue(gallery),
+            Location = Tethervale.Engine.DevicePosition.Parse(parsed.GetValue(location), out _),
         });
     }
 }

@@ -39,4 +39,7 @@ public sealed record GameLaunchOptions
 
     /// <summary>Play a seeded game and save a picture of each screen into this folder.</summary>
     public string? Gallery { get; init; }
+
+    /// <summary>This computer's position, over the one in the platform settings.</summary>
+    public Tethervale.Engine.DevicePosition? Location { get; init; }
 }

@@ -19,6 +19,14 @@ public static class DeviceLocation
     /// <summary>The last position's longitude in degrees.</summary>
     public static double LastLongitude => Source.LastPosition.Longitude;
 
+    /// <summary>Reports a configured position as the device's, or the location as switched off when there is none.</summary>
+    public static void UsePosition(DevicePosition? position)
+    {
+        Source = position is { } p ? new FixedPositionSource(p) : new NoLocationSource();
+        // The position itself stays out of the log, as the permission window promises.
+        Log.Info(position is null ? "No position is configured: the location service reports off." : "The location service reports the configured position.");
+    }
+
     /// <summary>Starts looking for the position.</summary>
     public static void Start() => Source.Start();
 

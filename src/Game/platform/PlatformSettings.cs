@@ -12,12 +12,13 @@ public sealed record PlatformSettings
 
     private static readonly Setting[] Table =
     [
-        new("apiBaseUrl", "TETHERVALE_PLATFORM_URL", IsAddress: true, (s, v) => s with { ApiBaseUrl = v }),
-        new("apiKey", "TETHERVALE_PLATFORM_KEY", IsAddress: false, (s, v) => s with { ApiKey = v }),
-        new("profileSiteUrl", "TETHERVALE_PROFILE_SITE_URL", IsAddress: true, (s, v) => s with { ProfileSiteUrl = v }),
-        new("gamesLink", "TETHERVALE_GAMES_LINK", IsAddress: true, (s, v) => s with { GamesLink = v }),
-        new("geocodingBaseUrl", "TETHERVALE_GEOCODING_URL", IsAddress: true, (s, v) => s with { GeocodingBaseUrl = v }),
-        new("geocodingKey", "TETHERVALE_GEOCODING_KEY", IsAddress: false, (s, v) => s with { GeocodingKey = v }),
+        new("apiBaseUrl", "TETHERVALE_PLATFORM_URL", Address, (s, v) => s with { ApiBaseUrl = v }),
+        new("apiKey", "TETHERVALE_PLATFORM_KEY", Plain, (s, v) => s with { ApiKey = v }),
+        new("profileSiteUrl", "TETHERVALE_PROFILE_SITE_URL", Address, (s, v) => s with { ProfileSiteUrl = v }),
+        new("gamesLink", "TETHERVALE_GAMES_LINK", Address, (s, v) => s with { GamesLink = v }),
+        new("geocodingBaseUrl", "TETHERVALE_GEOCODING_URL", Address, (s, v) => s with { GeocodingBaseUrl = v }),
+        new("geocodingKey", "TETHERVALE_GEOCODING_KEY", Plain, (s, v) => s with { GeocodingKey = v }),
+        new("location", "TETHERVALE_LOCATION", Position, (s, v) => s with { Location = DevicePosition.Parse(v, out _) }),
     ];
 
     /// <summary>The platform API's base URL, without a trailing slash.</summary>
@@ -37,6 +38,9 @@ public sealed record PlatformSettings
 
     /// <summary>The reverse-geocoding service's key.</summary>
     public string? GeocodingKey { get; init; }
+
+    /// <summary>This computer's position ("LAT,LON" in degrees), used when the system's location service tells none.</summary>
+    public DevicePosition? Location { get; init; }
 
     /// <summary>Reads the settings file in the data folder, then the environment, then the two command-line values; bad values are reported and left out.</summary>
     public static PlatformSettings Load(string dataFolder, Func<string, string?> environment, string? commandLineUrl = null, string? commandLineKey = null)
@@ -80,14 +84,25 @@ public sealed record PlatformSettings
     private static string? PlatformJsonText(JsonObject? file, string key) =>
         file?[key] is JsonValue v && v.TryGetValue<string>(out var text) ? text : null;
 
-    private sealed record Setting(string FileKey, string Variable, bool IsAddress, Func<PlatformSettings, string, PlatformSettings> Set)
+    private static string? Address(string value, out string? problem) => CheckAddress(value, out problem);
+
+    private static string? Plain(string value, out string? problem)
+    {
+        problem = null;
+        return value.Trim();
+    }
+
+    private static string? Position(string value, out string? problem) => DevicePosition.Parse(value, out problem) is null ? null : value.Trim();
+
+    private delegate string? Check(string value, out string? problem);
+
+    private sealed record Setting(string FileKey, string Variable, Check Checked, Func<PlatformSettings, string, PlatformSettings> Set)
     {
         public PlatformSettings Apply(PlatformSettings settings, string? value, string source)
         {
             if (string.IsNullOrWhiteSpace(value)) return settings;
-            if (!IsAddress) return Set(settings, value.Trim());
-            var address = CheckAddress(value, out var problem);
-            if (address is not null) return Set(settings, address);
+            var usable = Checked(value, out var problem);
+            if (usable is not null) return Set(settings, usable);
             Log.Warning($"The platform setting {source} is not used: {problem}.");
             return settings;
         }

@@ -16,6 +16,8 @@ public sealed class CommandLineTests
                 { "--data-dir", "/dev/null", "is a file" },
                 { "--data-dir", file, "is a file" },
                 { "--scene", "Nowhere", "no scene named" },
+                { "--location", "north", "is not a position" },
+                { "--location", "95,10", "off the globe" },
             };
         }
     }
