@@ -21,9 +21,9 @@ internal static class WebTitleBarBuilder
         var status = W.Plain(Names.TitleBarStatus, o.Transform, "", new Vector2(-290, 36), new Vector2(640, 22), 15, new Color(0.95f, 0.78f, 0.4f));
         title.Font = Font.DefaultBold;
         foreach (var label in new[] { title, address, status }) (label.Alignment, label.Wrap) = (TextAlignment.Left, false);
-        W.Button(Names.CopyLink, o.Transform, "CopyLink", new Vector2(190, 0), new Vector2(170, 52), web, nameof(WebViewController.CopyLink));
-        W.Button(Names.OpenAgain, o.Transform, "OpenAgain", new Vector2(375, 0), new Vector2(170, 52), web, nameof(WebViewController.OpenURLInBrowser));
-        W.Button(Names.CloseWeb, o.Transform, "Close", new Vector2(560, 0), new Vector2(170, 52), web, nameof(WebViewController.CloseWebButton_OnClick), new Color(0.62f, 0.22f, 0.2f));
+        W.Button(Names.CopyLink, o.Transform, "CopyLink", new Vector2(170, 0), new Vector2(170, 52), web, nameof(WebViewController.CopyLink));
+        W.Button(Names.OpenAgain, o.Transform, "OpenAgain", new Vector2(355, 0), new Vector2(170, 52), web, nameof(WebViewController.OpenURLInBrowser));
+        W.Button(Names.CloseWeb, o.Transform, "Close", new Vector2(540, 0), new Vector2(170, 52), web, nameof(WebViewController.CloseWebButton_OnClick), new Color(0.62f, 0.22f, 0.2f));
         (web.panelTween, web.pageTitle, web.addressLabel, web.statusLabel) = (o.GetComponent<TweenAlpha_PL>(), title, address, status);
         (web.header, web.webViewCanvas) = (o.AddComponent<RectTransform>(), canvas);
     }
