@@ -23,9 +23,8 @@ public sealed class GameLoopTests : IDisposable
     {
         using var log = Log.Capture();
         _t.Host.LoadSceneNow(MainMenuScene.Name);
-        // The platform screens make their kept helpers (web view, badge queue) in their first frame.
-        _t.Frames(1);
-        var kept = _t.Host.PersistentScene.Roots.Count;
+        // The platform screens and the ads make their kept helpers as they first need them; a second round makes none.
+        List<string>? keptAfterFirstRound = null;
         for (var round = 1; round <= 2; round++)
         {
             _t.Seconds(2.5f);
@@ -62,7 +61,10 @@ public sealed class GameLoopTests : IDisposable
             Assert.Equal(CertificateScene.Name, SceneManager.ActiveSceneName);
             _t.Seconds(0.2f);
             Assert.Equal(MainMenuScene.Name, SceneManager.ActiveSceneName);
-            Assert.Equal(kept, _t.Host.PersistentScene.Roots.Count);
+            var kept = _t.Host.PersistentScene.Roots.Select(o => o.Name).Order(StringComparer.Ordinal).ToList();
+            Assert.Equal(kept.Distinct().Count(), kept.Count);
+            keptAfterFirstRound ??= kept;
+            Assert.Equal(keptAfterFirstRound, kept);
             Assert.Null(SceneObject.Find(CertificateScene.Names.System));
             Assert.Null(SceneObject.Find(FallProtectionController.ObjectName));
         }

@@ -12,6 +12,8 @@ public static class MainSceneEndScreen
         public const string Certificate = "Certificate";
         public const string Restart = "Restart";
         public const string MainMenu = "Main Menu";
+        public const string StarsKey = "Stars Key";
+        public const string CertificateNeeds = "Certificate Needs";
     }
 
     private static readonly Color Card = new(0.1f, 0.12f, 0.16f, 0.95f);
@@ -28,27 +30,28 @@ public static class MainSceneEndScreen
         show.Duration = 0.6f;
         show.Enabled = false;
 
-        var card = UIBuild.Sprite("Card", root.Transform, null, "", Vector2.Zero, new Vector2(760, 600), Card);
+        var card = UIBuild.Sprite("Card", root.Transform, null, "", Vector2.Zero, new Vector2(760, 660), Card);
         var screen = root.SceneObject.AddComponent<EndScreen>();
-        screen.mainLabel = UIBuild.Label("Title", card.Transform, "Training complete", new Vector2(0, -240), new Vector2(700, 60), 44, Accent);
-        screen.feedbackLabel = UIBuild.Label("Feedback", card.Transform, "", new Vector2(0, -185), new Vector2(700, 40), 22);
-        Row(card, "Score", -110, out screen.scoreLabel);
-        Row(card, "Falls", -50, out screen.fallsLabel);
-        Row(card, "Safety factor (%)", 10, out screen.safetyFactorLabel);
-        var stars = UIBuild.Object("Stars", card.Transform, new Vector2(0, 85)).AddComponent<TextureWidget>();
+        screen.mainLabel = UIBuild.Label("Title", card.Transform, "Training complete", new Vector2(0, -275), new Vector2(700, 60), 44, Accent);
+        screen.feedbackLabel = UIBuild.Label("Feedback", card.Transform, "", new Vector2(0, -222), new Vector2(700, 40), 22);
+        Row(card, "Score", -160, out screen.scoreLabel);
+        Row(card, "Falls", -105, out screen.fallsLabel);
+        Row(card, "Safety factor (%)", -50, out screen.safetyFactorLabel);
+        var stars = UIBuild.Object("Stars", card.Transform, new Vector2(0, 15)).AddComponent<TextureWidget>();
         stars.Size = new Vector2(240, 60);
         screen.starsTexture = stars;
+        UIBuild.Label(Names.StarsKey, card.Transform, StarsKey(), new Vector2(0, 68), new Vector2(700, 32), 19, new Color(0.8f, 0.8f, 0.85f));
         (screen.zeroStars, screen.oneStar, screen.twoStars, screen.threeStars) = (StarsPicture(0), StarsPicture(1), StarsPicture(2), StarsPicture(3));
 
         var buttons = root.SceneObject.AddComponent<EndScreenButtons>();
-        var certificate = UIBuild.Button(Names.Certificate, card.Transform, "Get your certificate", new Vector2(0, 165), new Vector2(420, 56), buttons, nameof(EndScreenButtons.Certificate_OnClick), new Color(0.2f, 0.6f, 0.3f));
+        var certificate = UIBuild.Button(Names.Certificate, card.Transform, "Get your certificate", new Vector2(0, 145), new Vector2(420, 56), buttons, nameof(EndScreenButtons.Certificate_OnClick), new Color(0.2f, 0.6f, 0.3f));
         screen.certificateToggle = certificate.SceneObject.AddComponent<ToggleEnabled>();
         certificate.OnClick.Add(certificate.SceneObject.AddComponent<CertificateFigures>(), nameof(CertificateFigures.Remember));
-        var notYet = UIBuild.Label("Certificate Needs", card.Transform, "A certificate needs a safety factor of 95 %", new Vector2(0, 165), new Vector2(640, 40), 20, new Color(0.8f, 0.8f, 0.85f));
+        var notYet = UIBuild.Label(Names.CertificateNeeds, card.Transform, "A certificate needs a safety factor of 95 %", new Vector2(0, 195), new Vector2(640, 34), 20, new Color(0.8f, 0.8f, 0.85f));
         screen.certificateLabelToggle = notYet.SceneObject.AddComponent<ToggleEnabled>();
-        var restart = UIBuild.Button(Names.Restart, card.Transform, "Train again", new Vector2(-150, 245), new Vector2(260, 56), buttons, nameof(EndScreenButtons.Restart_OnClick));
+        var restart = UIBuild.Button(Names.Restart, card.Transform, "Train again", new Vector2(-150, 270), new Vector2(260, 56), buttons, nameof(EndScreenButtons.Restart_OnClick));
         screen.restartButton = restart.SceneObject.AddComponent<ToggleEnabled>();
-        UIBuild.Button(Names.MainMenu, card.Transform, "Main menu", new Vector2(150, 245), new Vector2(260, 56), buttons, nameof(EndScreenButtons.MainMenu_OnClick), new Color(0.35f, 0.38f, 0.45f));
+        UIBuild.Button(Names.MainMenu, card.Transform, "Main menu", new Vector2(150, 270), new Vector2(260, 56), buttons, nameof(EndScreenButtons.MainMenu_OnClick), new Color(0.35f, 0.38f, 0.45f));
 
         // Faded out, the screen catches no touches; the show group fades it in.
         screen.onStart = new TweenGroup { targets = [root.SceneObject] };
@@ -62,6 +65,10 @@ public static class MainSceneEndScreen
         value = UIBuild.Label(caption + " Value", card.Transform, "0", new Vector2(220, y), new Vector2(200, 50), 34, Accent);
         value.Alignment = TextAlignment.Right;
     }
+
+    // What each star needs, so the learner knows what to aim for.
+    private static string StarsKey() =>
+        $"Stars: 1 for {MainSceneValues.OneStar} points, 2 for {MainSceneValues.TwoStars}, 3 for {MainSceneValues.ThreeStars}";
 
     // Three star outlines, the first n of them filled.
     private static Texture StarsPicture(int filled)
