@@ -8,7 +8,7 @@ namespace Velmora.Pelloran;
 public sealed class DynamicPopupAd : DynamicAd
 {
     public RawImage? image;
-    public AdLinkLauncher? openUrl;
+    public OpenURL? openUrl;
     public SceneObject? windowCloser;
 
     /// <summary>Whether the window is showing.</summary>

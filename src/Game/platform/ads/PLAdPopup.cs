@@ -10,7 +10,7 @@ public sealed class PLAdPopup : Component
     public AdPanel? popupPanel;
     public RawImage? zoomImage;
     public Label? descLabel;
-    public AdLinkLauncher? openURL;
+    public OpenURL? openURL;
 
     public void Set(Texture? texture, string text, string _url)
     {

@@ -57,5 +57,8 @@ public sealed class PelloranLayerAd : DynamicAd
     public void HideAd() => SceneObject.SetActive(false);
 
     /// <summary>A tap on the tab's picture opens the sponsor's page.</summary>
-    public void OnTap() => AdLinkLauncher.Open(loadedSponsorURL, loadedText);
+    public void OnTap()
+    {
+        if (BrowserOpener.Open(loadedSponsorURL) is { } problem) Log.Warning($"The sponsor page \"{loadedSponsorURL}\" could not be opened: {problem}.");
+    }
 }

@@ -67,7 +67,7 @@ public static class SponsoredAds
         var t = panel.Transform;
         var popup = panel.SceneObject.AddComponent<PLAdPopup>();
         popup.popupPanel = panel;
-        popup.openURL = panel.SceneObject.AddComponent<AdLinkLauncher>();
+        popup.openURL = panel.SceneObject.AddComponent<OpenURL>();
         AdWindowParts.Text(Names.AdWindow + " Sponsor", t, "Sponsored by our partners", new Vector2(0, -295), new Vector2(500, 30), 20);
         popup.zoomImage = UIBuild.Object(Names.AdWindow + " Picture", t, new Vector2(0, -70)).AddComponent<RawImage>();
         (popup.zoomImage.Size, popup.zoomImage.Depth) = (new Vector2(400, 400), 2);
@@ -91,7 +91,7 @@ public static class SponsoredAds
         ad.image = UIBuild.Object(Names.FullScreenAd + " Picture", t, new Vector2(0, -40)).AddComponent<RawImage>();
         (ad.image.Size, ad.image.Depth) = (new Vector2(800, 450), 2);
         ad.caption = AdWindowParts.Text(Names.FullScreenAd + " Caption", t, "", new Vector2(0, 218), new Vector2(880, 40), 26);
-        ad.openUrl = panel.SceneObject.AddComponent<AdLinkLauncher>();
+        ad.openUrl = panel.SceneObject.AddComponent<OpenURL>();
         AdWindowParts.Button(Names.FullScreenVisit, t, "Visit sponsor", new Vector2(-130, 280), ad, nameof(DynamicPopupAd.Visit_OnClick), main: true);
         AdWindowParts.Button(Names.FullScreenClose, t, "Close", new Vector2(130, 280), ad, nameof(DynamicPopupAd.HideAd));
         // Stands above the badge pop-up, which would otherwise cover the window's own buttons.
