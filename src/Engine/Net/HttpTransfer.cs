@@ -19,6 +19,9 @@ public sealed class HttpTransfer
     };
 #pragma warning restore RS0030
 
+    // Servers still starting: transfers to addresses under one wait for it on their own task, never on the frame loop.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task> Holds = new();
+
     private readonly CancellationTokenSource _cancel = new();
     private readonly Task<HttpTransferResult> _running;
     private HttpTransferResult? _result;
@@ -91,12 +94,32 @@ public sealed class HttpTransfer
         _cancel.Cancel();
     }
 
+    /// <summary>Makes transfers to addresses under the base address wait until the task ends, as for a server still starting.</summary>
+    public static void HoldUntil(string baseUrl, Task ready)
+    {
+        Holds[baseUrl] = ready;
+        ready.ContinueWith(_ => Holds.TryRemove(new KeyValuePair<string, Task>(baseUrl, ready)), TaskScheduler.Default);
+    }
+
+    private static async Task WaitForHolds(Uri? uri, CancellationToken cancel)
+    {
+        if (Holds.IsEmpty || uri is null) return;
+        var url = uri.ToString();
+        foreach (var (baseUrl, ready) in Holds)
+        {
+            if (!url.StartsWith(baseUrl, StringComparison.OrdinalIgnoreCase)) continue;
+            // A server that failed to start leaves the transfer to fail on its own.
+            await ready.ContinueWith(static _ => { }, cancel, TaskContinuationOptions.None, TaskScheduler.Default).ConfigureAwait(false);
+        }
+    }
+
     private HttpTransferResult Done => IsDone ? _result! : throw new InvalidOperationException("The transfer is not done yet.");
 
     private static async Task<HttpTransferResult> Send(HttpRequestMessage request, int maxAnswerBytes, CancellationToken cancel)
     {
         try
         {
+            await WaitForHolds(request.RequestUri, cancel).ConfigureAwait(false);
             using (request)
 #pragma warning disable RS0030 // the one client behind every polled transfer
             using (var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false))
