@@ -43,11 +43,18 @@ public sealed class AudioClip
         return new AudioClip(name, copy, sampleRate, channels);
     }
 
-    /// <summary>The clip registered under the name, or one read from a .wav resource of that name (then kept registered); none with a warning.</summary>
+    /// <summary>The clip registered under the name (one still being made, registered as its task, is waited for), or one read
+    /// from a .wav resource of that name (then kept registered); none with a warning.</summary>
     public static AudioClip? Load(string name)
     {
         var store = EngineHost.Current.Resources;
         if (store.Load<AudioClip>(name) is { } registered) return registered;
+        if (store.Load<Task<AudioClip>>(name) is { } making)
+        {
+            var made = making.GetAwaiter().GetResult();
+            store.Register(name, made);
+            return made;
+        }
         var bytes = store.LoadBytes(name, ".wav");
         if (bytes is null)
         {
