@@ -109,7 +109,7 @@ public sealed class CertificateScreenTests : IDisposable
         Assert.Equal(files[0], SceneObject.FindObjectOfType<CertificateSystem>()!.filename);
         var png = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(files[0]));
         Assert.Equal((Screen.Height, Screen.Width), (png.Width, png.Height));
-        Assert.StartsWith("Saved 05-03-2026_14-07-09_SavedScreen.png", TextOf("Certificate Status"));
+        Assert.StartsWith("Saved 05-03-2026_14-07-09_Certificate.png for printing and 05-03-2026_14-07-09_SavedScreen.png in ", TextOf("Certificate Status"));
         // The headless picture carries the drawn text too: white letters in the navy title band.
         var rgb = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(files[0]), StbImageSharp.ColorComponents.RedGreenBlue);
         var white = 0;
@@ -120,6 +120,35 @@ public sealed class CertificateScreenTests : IDisposable
                 if (rgb.Data[i] > 220 && rgb.Data[i + 1] > 220 && rgb.Data[i + 2] > 220) white++;
             }
         Assert.True(white > 100, $"only {white} white pixels in the title band");
+    }
+
+    [Fact]
+    public void The_print_is_the_paper_alone_landscape_at_print_resolution_with_the_name_on_it()
+    {
+        Open();
+        EnterName("Ada", "Okafor");
+        _t.Tap(CertificateScene.Names.SavePicture);
+        var print = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(_t.DataFolder + "/05-03-2026_14-07-09_Certificate.png"),
+            StbImageSharp.ColorComponents.RedGreenBlue);
+        Assert.Equal(CertificatePrint.Width, print.Width);
+        Assert.Equal((int)(CertificatePrint.Width * CertificateArtwork.Size.Y / CertificateArtwork.Size.X), print.Height);
+
+        (int R, int G, int B) At(float fx, float fy)
+        {
+            var i = ((int)(fy * print.Height) * print.Width + (int)(fx * print.Width)) * 3;
+            return (print.Data[i], print.Data[i + 1], print.Data[i + 2]);
+        }
+        bool Navy((int R, int G, int B) c) => c.B > c.R + 40 && c.R < 90;
+        bool Paper((int R, int G, int B) c) => c.R > 220 && c.G > 210 && c.B > 160 && c.B < c.R;
+        // Paper reaches its frame on every side: nothing of the screen, its fields or buttons is in the picture.
+        Assert.True(Paper(At(0.1f, 0.5f)) && Paper(At(0.5f, 0.9f)), "the paper does not fill the picture");
+        Assert.True(Navy(At(0.02f, 0.5f)) && Navy(At(0.98f, 0.5f)), "the frame is not at the picture's edges");
+        // The name line, drawn at print size, puts navy ink across the middle of the paper.
+        var ink = 0;
+        for (var x = 0.35f; x < 0.65f; x += 0.002f)
+            for (var y = 0.42f; y < 0.54f; y += 0.004f)
+                if (Navy(At(x, y))) ink++;
+        Assert.True(ink > 300, $"only {ink} ink samples on the name line");
     }
 
     [Fact]
@@ -169,6 +198,7 @@ public sealed class CertificateScreenTests : IDisposable
         var file = _t.DataFolder + "/05-03-2026_14-07-09_SavedScreen.png";
         Assert.True(File.Exists(file));
         Assert.Equal("File: " + file, TextOf("Share Content"));
+        Assert.Equal(SceneObject.FindObjectOfType<CertificateSystem>()!.successShareCaption, TextOf("Share Subject"));
         _t.Tap("Share Copy");
         Assert.Equal(file, Clipboard.LastCopied);
         _t.Tap("Share Open Folder");

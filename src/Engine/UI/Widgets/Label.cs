@@ -92,6 +92,15 @@ public class Label : Widget
             if (lines[i].Length > 0) overlay.Add(new OverlayTextLine(Font, lines[i], positions[i], size, FinalColor, ClipRect));
     }
 
+    /// <summary>Prints the lines into a picture as they lie on the screen, shifted so the origin is the picture's corner and
+    /// enlarged by the scale (call <see cref="Texture.Apply"/> after).</summary>
+    public void PrintInto(Texture target, Vector2 origin, float scale)
+    {
+        var (lines, positions, size) = Place();
+        for (var i = 0; i < lines.Count; i++)
+            if (lines[i].Length > 0) SoftwareTextDrawer.Draw(target, Font, lines[i], (positions[i] - origin) * scale, size * scale, FinalColor, null);
+    }
+
     private (List<string> Lines, List<Vector2> Positions, float Size) Place()
     {
         var scale = Width > 0 ? ScreenRect.Width / Width : 1f;

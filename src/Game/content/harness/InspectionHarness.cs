@@ -7,8 +7,8 @@ public static partial class InspectionHarness
 {
     public const float Top = 0.88f;
     public const float Bottom = 0.08f;
-    // The harness slides so that its top fills the view at one end and its leg straps at the other.
-    public const float SlideRange = (Top - Bottom) / 2 - InspectionModelKit.ViewMargin;
+    // The whole harness shows at once; the slide brings its top or its leg straps a little nearer the middle.
+    public const float SlideRange = 0.05f;
     public const float Center = (Top + Bottom) / 2;
     private const float W = 0.045f;
     private const float T = 0.008f;

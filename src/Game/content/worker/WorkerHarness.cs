@@ -21,6 +21,10 @@ public sealed class WorkerHarness
     public required BoxCollider chestArea, leftLegArea, rightLegArea, mainArea, subPelvicArea;
 
     private const float LegStrapHeight = 0.80f;
+    private const float DRingHeight = 1.38f;
+
+    /// <summary>Where the dorsal D-ring of the harness worn well sits on the worker.</summary>
+    public static Vector3 DRing => WorkerHarnessStraps.DRingAt(DRingHeight);
 
     /// <summary>Builds every strap state (hidden) and the tap areas under a parent that holds the worker's body.</summary>
     public static WorkerHarness Build(Transform parent)
@@ -48,10 +52,10 @@ public sealed class WorkerHarness
                 State(LegStrap(t, "RightLegStrap_Loose", -1, LegStrapHeight - 0.1f, 0.05f, buckled: true), HarnessFailurePoint.RightLegLoose),
                 State(LegStrap(t, "RightLegStrap_Unbuckled", -1, LegStrapHeight, 0, buckled: false), HarnessFailurePoint.RightLegUnbuckled),
             ],
-            mainGood = State(MainStraps(t, "MainStraps_Good", false, 1.38f), HarnessFailurePoint.None),
+            mainGood = State(MainStraps(t, "MainStraps_Good", false, DRingHeight), HarnessFailurePoint.None),
             mainIssues =
             [
-                State(MainStraps(t, "MainStraps_OffShoulder", true, 1.38f), HarnessFailurePoint.MainStrap),
+                State(MainStraps(t, "MainStraps_OffShoulder", true, DRingHeight), HarnessFailurePoint.MainStrap),
                 State(MainStraps(t, "MainStraps_LowDRing", false, 1.12f), HarnessFailurePoint.DRing),
             ],
             subPelvicGood = State(SubPelvicStrap(t, "SubPelvicStrap_Good", 0.86f, 0), HarnessFailurePoint.None),
@@ -69,6 +73,13 @@ public sealed class WorkerHarness
     {
         PrimitiveKit.TapArea(figure, "TorsoBlocker", new Vector3(0, 1.25f, 0), new Vector3(TorsoWidth - 0.02f, 0.5f, TorsoDepth - 0.04f));
         PrimitiveKit.TapArea(figure, "PelvisBlocker", new Vector3(0, 0.96f, 0), new Vector3(TorsoWidth - 0.06f, 0.16f, TorsoDepth - 0.06f));
+    }
+
+    /// <summary>Puts the harness on as it should be worn, every strap in its good state, for steps that only show it.</summary>
+    public void WearWell()
+    {
+        foreach (var good in new[] { chestGood, leftLegGood, rightLegGood, mainGood, subPelvicGood }) good.modelPiece?.SetActive(true);
+        foreach (var area in new[] { chestArea, leftLegArea, rightLegArea, mainArea, subPelvicArea }) area.Enabled = false;
     }
 
     private static HarnessTightenPoint State(SceneObject piece, HarnessFailurePoint failure) =>

@@ -32,9 +32,12 @@ public static class WorkerHarnessStraps
             Bar(t, $"BackLower{side}", ring, hipBack, StrapWidth, StrapThickness, -Vector3.UnitZ, Webbing);
         }
         Box(t, "DRingPad", new Vector3(0, dRingHeight, BackZ - 0.01f), new Vector3(0.10f, 0.11f, 0.012f), Pad);
-        DRing(t, new Vector3(0, dRingHeight + 0.01f, BackZ - 0.022f));
+        DRing(t, DRingAt(dRingHeight));
         return piece;
     }
+
+    /// <summary>Where the dorsal D-ring of main straps with the ring at a height sits on the worker.</summary>
+    public static Vector3 DRingAt(float dRingHeight) => new(0, dRingHeight + 0.01f, BackZ - 0.022f);
 
     private static void DRing(Transform t, Vector3 at)
     {

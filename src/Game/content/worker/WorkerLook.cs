@@ -14,7 +14,8 @@ public static class WorkerLook
     public static readonly Color Boots = new(0.33f, 0.21f, 0.11f);
     public static readonly Color Gloves = new(0.76f, 0.62f, 0.35f);
     public static readonly Color HardHat = new(0.97f, 0.97f, 0.95f);
-    public static readonly Color Webbing = new(0.93f, 0.40f, 0.07f);
+    // The same webbing as the harness the learner inspected and hooks up.
+    public static readonly Color Webbing = HarnessPalette.Webbing;
     public static readonly Color Hardware = new(0.72f, 0.74f, 0.78f);
     public static readonly Color Pad = new(0.15f, 0.15f, 0.16f);
     public static readonly Color Rope = new(0.95f, 0.78f, 0.15f);

@@ -14,6 +14,13 @@ public static class CertificatePicture
     public static bool Save(Texture picture, string dataFolder, DateTime localTime, out string path, out string? problem)
     {
         path = dataFolder + "/" + FileName(localTime);
+        return Write(picture, path, out problem);
+    }
+
+    /// <summary>Encodes a picture as an RGB PNG at a path, replacing a file there; false (with the reason) when it could not
+    /// be written.</summary>
+    public static bool Write(Texture picture, string path, out string? problem)
+    {
         problem = null;
         try
         {

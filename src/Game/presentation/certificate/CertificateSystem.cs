@@ -20,6 +20,9 @@ public sealed class CertificateSystem : Component
     public string failShareCaption = "";
     public string failShareText = "";
 
+    /// <summary>The certificate's paper, drawn again at print resolution when saved, or none.</summary>
+    public TextureWidget? paper;
+
     /// <summary>Where the outcome of a capture is told to the learner, or none.</summary>
     public Label? saveStatusLabel;
 
@@ -73,7 +76,8 @@ public sealed class CertificateSystem : Component
 
     private bool _lastCaptureSaved;
 
-    /// <summary>Captures the screen into a picture file at the end of this frame.</summary>
+    /// <summary>Captures the screen into a picture file at the end of this frame, with the paper alone beside it at print
+    /// resolution.</summary>
     public void TakeScreenshot() => StartCoroutine(CaptureRoutine());
 
     /// <summary>Slides the buttons off, captures the certificate, slides them back and hands the picture to the share sheet.</summary>
@@ -128,7 +132,17 @@ public sealed class CertificateSystem : Component
         // Only a file that is really there is handed on to the share sheet.
         filename = path;
         _lastCaptureSaved = true;
-        if (saveStatusLabel is not null) saveStatusLabel.Text = "Saved " + Path.GetFileName(path) + " in " + host.DataPath;
+        var status = "Saved " + Path.GetFileName(path);
+        if (paper is not null)
+        {
+            if (!CertificatePrint.Save(CertificatePrint.Render(paper), host.DataPath, host.Clock.LocalNow, out var printPath, out problem))
+            {
+                ReportSaveFailure(problem!);
+                yield break;
+            }
+            status = "Saved " + Path.GetFileName(printPath) + " for printing and " + Path.GetFileName(path);
+        }
+        if (saveStatusLabel is not null) saveStatusLabel.Text = status + " in " + host.DataPath;
     }
 
     private IEnumerator SharePictureRoutine()
@@ -141,7 +155,7 @@ public sealed class CertificateSystem : Component
         cert_MenuButtonTween?.PlayForward();
         yield return new WaitForSeconds(1);
         if (!_lastCaptureSaved) yield break;
-        request.AddFile(filename).Share();
+        request.SetSubject(successShareCaption).SetText(ShareTexts.Success(successShareText, GameStateData.totalScore)).AddFile(filename).Share();
     }
 
     private void ReportSaveFailure(string problem)

@@ -56,6 +56,7 @@ public static class CertificateScene
         var paper = UIBuild.Object("Certificate Paper", null, PaperCentre).AddComponent<TextureWidget>();
         paper.Size = CertificateArtwork.Size;
         paper.Texture = CertificateArtwork.Draw();
+        system.paper = paper;
         var t = paper.Transform;
         Text("Certificate Title", t, "Certificate of Completion", -185, 42, Color.White, bold: true);
         Text("Certificate Course", t, "Personal Fall Protection for Work at Height", -112, 26, Navy);

@@ -40,8 +40,8 @@ public static class MainSceneHud
         pause.GetComponent<Sprite>()!.Anchor = Anchor.TopRight;
         PauseCover.Build(clock, pause);
 
-        // The feedback zone: under the step's title and hint lines, above the model.
-        var banner = UIBuild.Label("Feedback", hud.Transform, "", new Vector2(0, -128), new Vector2(1000, 56), 38);
+        // The feedback zone: at the foot of the screen between the step's buttons, clear of the title, hints and model.
+        var banner = UIBuild.Label("Feedback", hud.Transform, "", new Vector2(0, 290), new Vector2(580, 70), 30);
         banner.Alpha = 0;
         var feedback = banner.SceneObject.AddComponent<Feedback>();
         feedback.label = banner;

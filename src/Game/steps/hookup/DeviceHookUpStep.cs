@@ -2,8 +2,8 @@ using System.Numerics;
 using Tethervale.Engine;
 using Tethervale.Engine.UI;
 
-/// <summary>Builds the hook-up: the harness seen from behind, each device hanging from above ready to clip into the
-/// back D-ring, and the tap target on the D-ring.</summary>
+/// <summary>Builds the hook-up: the worker in his harness seen from behind, each device hanging from above ready to clip
+/// into the dorsal D-ring, and the tap target on the D-ring.</summary>
 public static class DeviceHookUpStep
 {
     /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
@@ -12,11 +12,12 @@ public static class DeviceHookUpStep
         public const string Target = "HookUpTarget";
     }
 
-    // The camera looks at the harness's back from this offset (step root space), along +z.
-    public static readonly Vector3 CameraOffset = new(0, 0.7f, -0.85f);
+    // The camera looks at the worker's back from this offset (step root space), along +z: his shoulders and the D-ring
+    // below the title lines, the device's line rising above.
+    public static readonly Vector3 CameraOffset = new(0, 1.28f, -1.45f);
     public static readonly Vector3 CameraEuler = Vector3.Zero;
-    public const float CameraFov = 60;
-    private static readonly Vector3 DRing = new(0, 0.805f, -0.128f);
+    public const float CameraFov = 50;
+    private static readonly Vector3 DRing = WorkerHarness.DRing;
     private static readonly Vector3 HeldAside = new(0.3f, -0.15f, -0.06f);
 
     /// <summary>Builds the step under a parent, wires it to its entry of the step list (start and end actions, camera pose)
@@ -30,8 +31,9 @@ public static class DeviceHookUpStep
         controller.autoDelay = 6;
         var display = holder.AddComponent<ConnectionDeviceDisplay>();
 
-        var harness = InspectionHarness.Build(root.Transform, Quaternion.Identity, Vector3.Zero);
-        InspectionModelKit.ShowIntact(harness);
+        var worker = PrimitiveKit.Group(root.Transform, "Worker");
+        WorkerModel.Build(worker.Transform);
+        WorkerHarness.Build(worker.Transform).WearWell();
 
         var web = PrimitiveKit.Group(root.Transform, "WebLanyardRig");
         display.webLanyard = Device(web.Transform, InspectionDevices.WebLanyard, 0.48f);

@@ -10,7 +10,7 @@ public static class DeviceInspectionStep
     {
         var center = new Vector3(0, 0, InspectionDevices.Center);
         var rotation = InspectionStep.FigureRotation;
-        return InspectionStep.Build(parent, step, "DeviceInspection", harnessMode: false, InspectionDevices.SlideRange,
+        return InspectionStep.Build(parent, step, "DeviceInspection", harnessMode: false, InspectionDevices.SlideRange, InspectionStep.DeviceCameraOffset,
             stage =>
             [
                 InspectionDevices.WebLanyard(stage, rotation, center),

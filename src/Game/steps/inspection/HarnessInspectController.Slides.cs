@@ -32,8 +32,11 @@ public sealed partial class HarnessInspectController
 
     private void Park(Transform? model)
     {
-        if (model is not null) model.LocalPosition = new Vector3(5, 0, slideRange);
+        if (model is not null) model.LocalPosition = Parked(slideRange);
     }
+
+    /// <summary>Where a model waits off the set: far enough aside that no step's camera sees it.</summary>
+    public static Vector3 Parked(float slideRange) => new(60, 0, slideRange);
 
     // The drag moves the current model along its length, within the span the slides cover.
     private void AimDragging()

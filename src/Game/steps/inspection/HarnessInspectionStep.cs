@@ -9,7 +9,7 @@ public static class HarnessInspectionStep
     public static HarnessInspectController Build(Transform parent, GameStep step)
     {
         var center = new Vector3(0, 0, InspectionHarness.Center);
-        return InspectionStep.Build(parent, step, "HarnessInspection", harnessMode: true, InspectionHarness.SlideRange,
+        return InspectionStep.Build(parent, step, "HarnessInspection", harnessMode: true, InspectionHarness.SlideRange, InspectionStep.HarnessCameraOffset,
             stage => [InspectionHarness.Build(stage, InspectionStep.FigureRotation, center)],
             (controller, models) =>
             {

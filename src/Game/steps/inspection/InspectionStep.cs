@@ -14,8 +14,10 @@ public static class InspectionStep
         public const string DragPad = "DragPad";
     }
 
-    // The camera looks back along -z at the stage from this offset.
-    public static readonly Vector3 CameraOffset = new(0, 0, 0.75f);
+    // The camera looks back along -z at the stage from this offset: far enough back that the whole harness fits between the
+    // title lines and the buttons, a little high so the model sits below the lines.
+    public static readonly Vector3 HarnessCameraOffset = new(0, 0.07f, 1.5f);
+    public static readonly Vector3 DeviceCameraOffset = new(0, 0.05f, 0.95f);
     public static readonly Vector3 CameraEuler = new(0, 180, 0);
     public const float CameraFov = 45;
     // Slide per screen point dragged.
@@ -25,7 +27,7 @@ public static class InspectionStep
     internal static readonly Quaternion StageRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
     internal static readonly Quaternion FigureRotation = Quaternion.Inverse(StageRotation);
 
-    internal static HarnessInspectController Build(Transform parent, GameStep step, string name, bool harnessMode, float slideRange,
+    internal static HarnessInspectController Build(Transform parent, GameStep step, string name, bool harnessMode, float slideRange, Vector3 cameraOffset,
         Func<Transform, List<SceneObject>> buildModels, Action<HarnessInspectController, List<SceneObject>> assign)
     {
         var root = new SceneObject(name, parent);
@@ -34,7 +36,7 @@ public static class InspectionStep
         var stage = new SceneObject("Stage", root.Transform);
         stage.Transform.LocalRotation = StageRotation;
         var models = buildModels(stage.Transform);
-        foreach (var model in models) model.Transform.LocalPosition = new Vector3(5, 0, slideRange);
+        foreach (var model in models) model.Transform.LocalPosition = HarnessInspectController.Parked(slideRange);
 
         controller.isHarnessStep = harnessMode;
         controller.slideRange = slideRange;
@@ -65,7 +67,7 @@ public static class InspectionStep
 
         StepScreen.ShowDuring(layer, step);
         step.stepStartEvents.Add(controller, nameof(HarnessInspectController.GenerateIssues));
-        StepScreen.Pose(step, root.Transform.Position, CameraOffset, CameraEuler, CameraFov);
+        StepScreen.Pose(step, root.Transform.Position, cameraOffset, CameraEuler, CameraFov);
         return controller;
     }
 

@@ -185,7 +185,7 @@ public sealed class HarnessInspectionTests : IDisposable
 
         _s.T.Drag(new Vector2(100, 500), new Vector2(100, 300));
         var moved = C.draggableObject.LocalPosition.Z;
-        Assert.True(moved < start - 0.1f, $"{moved} after a drag up from {start}");
+        Assert.True(moved < start - C.slideRange, $"{moved} after a drag up from {start}");
 
         _s.T.Drag(new Vector2(100, 100), new Vector2(100, 600));
         _s.T.Drag(new Vector2(100, 100), new Vector2(100, 600));
