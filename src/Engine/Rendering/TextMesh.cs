@@ -15,6 +15,7 @@ public sealed class TextMesh : Renderer
     internal override void Collect(CameraView view)
     {
         if (Text.Length == 0 || Color.A <= 0f) return;
-        view.Texts.Add(new TextDraw(Text, Transform.Position, CharacterSize * Transform.LossyScale.Y, Color));
+        var shown = UI.Label.ShownTextTranslator is { } translate ? translate(SceneObject, Text) : Text;
+        view.Texts.Add(new TextDraw(shown, Transform.Position, CharacterSize * Transform.LossyScale.Y, Color));
     }
 }

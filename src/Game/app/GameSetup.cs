@@ -13,6 +13,8 @@ public static class GameSetup
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(CertificateScene.Name, CertificateScene.Build);
         // The platform's screens lie over every scene, so they are built once here and kept across scene loads.
+        var language = GameTexts.StoredLanguage();
         Velmora.Pelloran.UI.PlatformInterface.Build();
+        GameTexts.Install(host, language);
     }
 }

@@ -48,8 +48,11 @@ public class Label : Widget
     /// <summary>Distance between line tops as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.2f;
 
+    /// <summary>Turns the text an object holds into the text drawn, such as the learner's language; unset, texts are drawn as held.</summary>
+    public static Func<SceneObject, string, string>? ShownTextTranslator { get; set; }
+
     /// <summary>The text as drawn (input fields mask or decorate it).</summary>
-    protected virtual string DisplayText => Text;
+    protected virtual string DisplayText => ShownTextTranslator is { } translate ? translate(SceneObject, Text) : Text;
 
     /// <summary>The laid-out lines at the label's current width.</summary>
     public IReadOnlyList<string> Lines => TextLayout.Lines(Font, DisplayText, FontSize, Wrap ? Width : 0);
