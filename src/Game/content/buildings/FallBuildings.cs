@@ -82,12 +82,31 @@ public static class FallBuildings
     // device the learner chose is fitted to its bottom flange by the fall step.
     private static void Overhead(Transform t, float roof, float anchorY)
     {
-        const float x = 0.05f;
+        const float x = OverheadX;
         var beamY = anchorY + OverheadFlangeGap + OverheadBeamDepth / 2;
-        foreach (var z in new[] { -2.4f, 2.4f })
-            SteelMembers.Column(t, "FrameColumn", new Vector3(x, roof, z), beamY + OverheadBeamDepth / 2 - roof);
-        SteelMembers.IBeam(t, "OverheadIBeam", new(x, beamY, -2.6f), new(x, beamY, 2.6f), OverheadBeamDepth, 0.34f, Vector3.UnitY, Steel);
+        foreach (var (name, z) in new[] { ("FrameColumn", -2.4f), (FarColumnName, 2.4f) })
+            SteelMembers.Column(t, name, new Vector3(x, roof, z), beamY + OverheadBeamDepth / 2 - roof);
+        OverheadBeam(t, beamY, 2.6f, ClosedBeamName);
         AnchorBody(t, new(x, anchorY, 0), new(0.12f, 0.12f, 0.12f), 4f);
+    }
+
+    private const float OverheadX = 0.05f;
+    private const string FarColumnName = "FrameColumnFar";
+    private const string ClosedBeamName = "OverheadIBeam";
+
+    private static void OverheadBeam(Transform t, float beamY, float farEnd, string name) =>
+        SteelMembers.IBeam(t, name, new(OverheadX, beamY, -2.6f), new(OverheadX, beamY, farEnd), OverheadBeamDepth, 0.34f, Vector3.UnitY, Steel);
+
+    /// <summary>Makes a building's overhead beam the open-ended one the learner chose: carried by one column, it ends in
+    /// the open just past the anchor.</summary>
+    public static void OpenTheBeamEnd(Transform building, BuildingType type)
+    {
+        var closed = building.Find(ClosedBeamName);
+        if (BuildingCatalog.Of(type).Anchor != AnchorKind.Overhead || closed is null) return;
+        closed.SceneObject.SetActive(false);
+        building.Find(FarColumnName)?.SceneObject.SetActive(false);
+        var beamY = BuildingLayout.RoofHeight(type) + BuildingLayout.AnchorHeight(type) + OverheadFlangeGap + OverheadBeamDepth / 2;
+        OverheadBeam(building, beamY, 0.5f, "OpenEndedIBeam");
     }
 
     /// <summary>The overhead I-beam's depth, and the drop from its bottom flange to the anchorage device's ring.</summary>

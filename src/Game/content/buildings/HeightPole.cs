@@ -17,7 +17,8 @@ public static class HeightPole
             Box(parent, "HeightTick", foot + new Vector3(0, y, 0), new(mark % 10 == 0 ? 0.3f : 0.16f, 0.03f, 0.07f), Color.Black);
             if (mark % 10 == 0 && mark > 0 && feet - mark >= 3) Label(parent, foot, y, mark + "'", 0.3f);
         }
-        Label(parent, foot, top, feet + "'", 0.45f);
+        // The building's height stands above the roof edge, clear of the worker at it.
+        Label(parent, foot, top + 0.4f, feet + "'", 0.45f);
     }
 
     private static void Label(Transform parent, Vector3 foot, float y, string text, float size)

@@ -33,9 +33,11 @@ public static class DeviceChoiceStep
         // The same buildings the worker falls from.
         controller.buildingTemplates = [.. BuildingCatalog.Rows.Select(r => r.Template)];
         controller.buildingSpawnPoint = new SceneObject("BuildingSpawnPoint", root.Transform);
+        // Turned to show the edge he will fall from and the wall below it, as the fall's camera does.
+        controller.buildingSpawnPoint.Transform.LocalRotation = EulerAngles.ToQuaternion(0, -50, 0);
 
         var sign = new SceneObject("HeightSign", root.Transform);
-        sign.Transform.LocalPosition = new Vector3(-5.2f, 9f, 0.5f);
+        sign.Transform.LocalPosition = new Vector3(-6.5f, 9f, 0.5f);
         controller.heightText = sign.AddComponent<TextMesh>();
         controller.heightText.CharacterSize = 0.6f;
 

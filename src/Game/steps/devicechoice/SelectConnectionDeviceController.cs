@@ -7,6 +7,9 @@ public sealed class SelectConnectionDeviceController : Component
 {
     public const string EmptyHeightText = "Height: --'";
 
+    // How far above the shown building's roof the height sign stands, in metres.
+    private const float SignAboveRoof = 1.2f;
+
     public ConnectorDevice selectedDevice = ConnectorDevice.None;
     // Building templates by name, in the order of BuildingType.
     public List<string> buildingTemplates = [];
@@ -56,7 +59,13 @@ public sealed class SelectConnectionDeviceController : Component
         if (state is not null) state.buildingType = building.Type;
         currentHeight = building.FallHeightFeet;
         currentBuilding = BuildBuilding(building.Type);
-        if (heightText is not null) heightText.Text = HeightSign(building);
+        if (heightText is not null)
+        {
+            heightText.Text = HeightSign(building);
+            // Just above the roof the height is read off.
+            var at = heightText.Transform.LocalPosition;
+            heightText.Transform.LocalPosition = at with { Y = BuildingLayout.RoofHeight(building.Type) + SignAboveRoof };
+        }
 
         var (good, bad) = ButtonListsFor(heightClass);
         Offer(good);

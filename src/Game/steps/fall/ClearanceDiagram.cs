@@ -82,7 +82,7 @@ public sealed class ClearanceDiagram : Component
         if (status is not null)
         {
             var margin = clearance.GroundFeet - clearance.RequiredFeet;
-            status.Text = clearance.Held ? "Held with " + Clearance.Feet(margin) + " to spare" : "Ran out by " + Clearance.Feet(-margin);
+            status.Text = clearance.Held ? "Clearance held: " + Clearance.Feet(margin) + " to spare" : "Clearance ran out by " + Clearance.Feet(-margin);
             status.Color = clearance.Held ? HeldDark : RanOutDark;
         }
     }

@@ -12,6 +12,7 @@ public sealed class ConnectorRig : Component
 {
     // How fast a shock pack tears open once the lanyard is taut, in metres a second.
     private const float TearRate = 2.5f;
+    private const float TearWebWidth = 0.07f;
 
     public DropDude? dude;
     public ConnectorDevice device = ConnectorDevice.None;
@@ -67,8 +68,8 @@ public sealed class ConnectorRig : Component
                 _lockLight = Box(_housing.Transform, "LockIndicator", new(0, 0.06f, 0.05f), new(0.05f, 0.04f, 0.01f), Color.Green);
                 break;
             case ConnectorDevice.WebLanyard6ShkAbsrb3_5:
-                _pack = Box(t, "ShockPack", Vector3.Zero, new(0.08f, 0.22f, 0.05f), DeviceParts.ShockPack);
-                _tearWeb = Box(t, "TornOutWebbing", Vector3.Zero, new(0.05f, 1, 0.012f), new Color(0.98f, 0.85f, 0.1f));
+                _pack = Box(t, "ShockPack", Vector3.Zero, new(0.1f, 0.26f, 0.06f), DeviceParts.ShockPack);
+                _tearWeb = Box(t, "TornOutWebbing", Vector3.Zero, new(TearWebWidth, 1, 0.012f), new Color(0.98f, 0.85f, 0.1f));
                 _tearWeb.SetActive(false);
                 if (rope is not null)
                 {
@@ -137,7 +138,7 @@ public sealed class ConnectorRig : Component
             {
                 _tearWeb.SetActive(true);
                 _tearWeb.Transform.SetPositionAndRotation(harness + dir * (0.09f + extensionOpened / 2), turn);
-                _tearWeb.Transform.LocalScale = new Vector3(0.05f, extensionOpened, 0.012f);
+                _tearWeb.Transform.LocalScale = new Vector3(TearWebWidth, extensionOpened, 0.012f);
             }
         }
         _hooks?.Transform.SetPositionAndRotation((anchor + harness) / 2, turn);

@@ -84,7 +84,7 @@ public static class FallResultsPanel
         title.Text = "Your decisions";
         for (var i = 0; i < 6; i++)
         {
-            var line = Text(t, $"Debrief{i}", new(centre.X, centre.Y - 140 + i * 55), new(width, 52), 15);
+            var line = Text(t, $"Debrief{i}", new(centre.X, centre.Y - 142 + i * 56), new(width, 54), 14);
             line.Alignment = TextAlignment.Left;
             line.VerticalAlignment = VerticalAlignment.Top;
             controller.debriefLabels.Add(line);

@@ -144,10 +144,11 @@ public sealed partial class TheFallController : Component
         _30FootHighAnchorTemplate, _30FootHandrailAnchorTemplate, _30FootColumnAnchorTemplate,
     ];
 
-    // The learner's own anchorage device on the anchor he falls from.
+    // The learner's own anchor point and anchorage device on the anchor he falls from.
     private void FitAnchorage()
     {
         if (GameStateData.instance is not { } state || spawnedBuilding is null) return;
+        if (state.selectedAnchorPointType == AnchorPointType.IBeamOpenEnd) FallBuildings.OpenTheBeamEnd(spawnedBuilding.Transform, state.buildingType);
         if (spawnedBuilding.Transform.Find(DropDude.RopeConnectPointName) is { } anchor)
             AnchorageRigging.Fit(anchor, state.selectedAnchorageDevice, BuildingCatalog.Of(state.buildingType).Anchor);
     }

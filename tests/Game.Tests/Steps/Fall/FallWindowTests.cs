@@ -33,12 +33,13 @@ public sealed class FallWindowTests
                 set.Fall.Reset();
             }
 
-            foreach (var (device, anchorage) in new[]
-            {
-                (ConnectorDevice.WebLanyard6ShkAbsrb3_5, AnchorageDevice.CrossArmStrap),
-                (ConnectorDevice.TwoWebLaynards12, AnchorageDevice.BeamClamp),
-            })
-                Results(host, backend, set, shots, $"results-{device}.png", BuildingType.HighFootHighAnchor, device, anchorage);
+            Results(host, backend, set, shots, "results-open-end-strap-shock-pack.png", BuildingType.HighFootHighAnchor,
+                ConnectorDevice.WebLanyard6ShkAbsrb3_5, s =>
+                {
+                    s.selectedAnchorPointType = AnchorPointType.IBeamOpenEnd;
+                    s.selectedAnchorageDevice = AnchorageDevice.CrossArmStrap;
+                });
+            Results(host, backend, set, shots, "results-two-lanyards.png", BuildingType.HighFootHighAnchor, ConnectorDevice.TwoWebLaynards12);
 
             var held = Results(host, backend, set, shots, "results-held.png", BuildingType.LowFootHighAnchor, ConnectorDevice.SelfRetractingLanyard5);
             var ranOut = Results(host, backend, set, shots, "results-ran-out.png", BuildingType.MidFootHighAnchor, ConnectorDevice.WebLanyard6ShkAbsrb3_5);
@@ -58,15 +59,16 @@ public sealed class FallWindowTests
 
     // Plays one fall to its results, keeps the picture and reads the colour at the foot of the diagram's stack.
     private static (byte R, byte G, byte B) Results(EngineHost host, RaylibBackend backend, FallSet set, string shots, string name,
-        BuildingType building, ConnectorDevice device, AnchorageDevice anchorage = AnchorageDevice.BeamClamp)
+        BuildingType building, ConnectorDevice device, Action<GameStateData>? more = null)
     {
         set.Fall.resultsProblemLabel!.Text = "";
-        set.Decide(building, device, s => s.selectedAnchorageDevice = anchorage);
+        set.Decide(building, device, more);
         set.Fall.StartStep();
         for (var i = 0; i < 10; i++) host.RunFrame();
         set.Fall.dropDude!.PushOff();
         for (var i = 0; i < 2000 && !set.ResultsUp; i++) host.RunFrame();
-        for (var i = 0; i < 40; i++) host.RunFrame();
+        // Long enough for the panel to have faded in whatever the window's frame times.
+        for (var i = 0; i < 90; i++) host.RunFrame();
         var path = Save(backend, shots, name);
         var clearance = Clearance.Of(set.State);
         var picture = set.Fall.clearanceDiagram!.picture!;
