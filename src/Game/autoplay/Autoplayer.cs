@@ -166,6 +166,9 @@ public sealed class Autoplayer : Component
         if (SceneManager.ActiveSceneName != MainScene.Name) return;
         // A person waits for the band to pass and the camera to stop before touching anything.
         if (!StepSettling.IsSettled()) return;
+        // The sponsor's full-screen ad (after the first fall, at time-up) stands over everything: a learner closes it first.
+        if (Velmora.Pelloran.DynamicAdManager.instance is { FullScreenAdIsActive: true }
+            && Tap(SceneObject.Find(Velmora.Pelloran.SponsoredAds.Names.FullScreenClose), 1f)) return;
         // A signed-out learner's first press of play brings the sign-in prompt; the driver plays on without signing in.
         if (SceneObject.Find(Velmora.Pelloran.UI.PlatformInterface.Names.SignInPrompt)?.GetComponent<Velmora.Pelloran.UI.SimplePanel>() is { showing: true }
             && Tap(SceneObject.Find(Velmora.Pelloran.UI.PlatformInterface.Names.PromptNotNow), 1f)) return;

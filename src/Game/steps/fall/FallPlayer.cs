@@ -29,12 +29,6 @@ public sealed class FallPlayer : AutoplayStep
             _reported = true;
             player.FinishAttempt(fall.resultsProblemLabel?.Text ?? "", fall.resultsInjuryLabel?.Text ?? "");
         }
-        // The first fall's OK brings the sponsor's full-screen ad; a learner closes it to go on.
-        if (Velmora.Pelloran.DynamicAdManager.instance is { FullScreenAdIsActive: true })
-        {
-            player.Tap(SceneObject.Find(Velmora.Pelloran.SponsoredAds.Names.FullScreenClose), 1f);
-            return;
-        }
         player.Tap(ok, 1.5f);
     }
 }
