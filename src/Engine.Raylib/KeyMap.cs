@@ -15,5 +15,6 @@ internal static class KeyMap
         (Key.Control, KeyboardKey.LeftControl), (Key.Control, KeyboardKey.RightControl),
         (Key.A, KeyboardKey.A), (Key.C, KeyboardKey.C), (Key.V, KeyboardKey.V), (Key.X, KeyboardKey.X),
         (Key.M, KeyboardKey.M), (Key.P, KeyboardKey.P), (Key.F12, KeyboardKey.F12),
+        (Key.D, KeyboardKey.D), (Key.S, KeyboardKey.S), (Key.W, KeyboardKey.W),
     ];
 }

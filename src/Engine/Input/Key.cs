@@ -47,4 +47,10 @@ public enum Key
     P,
     /// <summary>Function key 12.</summary>
     F12,
+    /// <summary>The letter D.</summary>
+    D,
+    /// <summary>The letter S.</summary>
+    S,
+    /// <summary>The letter W.</summary>
+    W,
 }

@@ -16,5 +16,6 @@ public static class GameSetup
         var language = GameTexts.StoredLanguage();
         Velmora.Pelloran.UI.PlatformInterface.Build();
         GameTexts.Install(host, language);
+        PlayAids.Begin(host);
     }
 }

@@ -4,8 +4,9 @@ using Tethervale.Engine;
 /// of the step buttons, and the step's camera pose.</summary>
 public static class StepScreen
 {
-    public static readonly Color ButtonGreen = new(0.18f, 0.62f, 0.28f);
-    public static readonly Color ButtonRed = new(0.78f, 0.2f, 0.18f);
+    // A blue-leaning green and a burnt orange stay apart under red-green colour blindness, and white reads on both.
+    public static readonly Color ButtonGreen = new(0.05f, 0.5f, 0.45f);
+    public static readonly Color ButtonRed = new(0.75f, 0.3f, 0f);
     public static readonly Color ButtonBlue = new(0.16f, 0.4f, 0.75f);
 
     /// <summary>A root object for one step's widgets, hidden until its toggle is enabled.</summary>
