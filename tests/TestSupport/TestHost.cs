@@ -14,6 +14,12 @@ public sealed partial class TestHost : IDisposable
     public TestHost(ulong seed = 1, string? dataFolder = null, float frameDelta = 1f / 60f, bool ownResources = false, IAudioDevice? audio = null)
     {
         Log.WriteToConsole = false;
+        // A test never opens the person's browser or file manager; what it would have opened is kept to look at.
+        BrowserOpener.Launch = FolderOpener.Launch = start =>
+        {
+            lock (SystemOpens) SystemOpens.Add(string.Join(' ', start.ArgumentList));
+            return null;
+        };
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tethervale-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
@@ -23,6 +29,9 @@ public sealed partial class TestHost : IDisposable
         Host.Scenes.Register("Test", () => { });
         Host.LoadSceneNow("Test");
     }
+
+    /// <summary>What the system's opener was asked to open (web addresses and folders) since any test host started.</summary>
+    public static List<string> SystemOpens { get; } = [];
 
     /// <summary>The host under test.</summary>
     public EngineHost Host { get; }
