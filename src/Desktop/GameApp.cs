@@ -70,7 +70,10 @@ public static class GameApp
             DeviceLocation.UsePosition(options.Location ?? platform.Settings?.Location);
             if (options.Gallery is { } gallery) host.AddSystem(new ScreenGallery(gallery));
             if (options.Autoplay || options.Gallery is not null)
-                Autoplayer.Begin(host, options.Seed ?? 1, options.Attempts, Console.Out.WriteLine).tour = options.Gallery is not null;
+            {
+                var player = Autoplayer.Begin(host, options.Seed ?? 1, options.Attempts, Console.Out.WriteLine);
+                (player.tour, player.humanPace) = (options.Gallery is not null, options.HumanPace);
+            }
             host.LoadSceneNow(first);
             host.Run(options.Frames);
             var ok = options.Screenshot is null || backend.SaveScreenshot(Path.GetFullPath(options.Screenshot));

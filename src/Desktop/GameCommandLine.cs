@@ -28,10 +28,11 @@ public static class GameCommandLine
         var attempts = WholeNumberOption.Create("--attempts", "With --autoplay: quit after N attempts.", 1, MaxAttempts);
         var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's duration (ms) and training step to this file." };
         var location = new Option<string?>("--location") { Description = "This computer's position as LAT,LON in degrees, for the sponsors near you when the system tells none." };
+        var humanPace = new Option<bool>("--human-pace") { Description = "With --autoplay or --gallery: play at a careful learner's pace, reading every panel and looking each model over." };
         var gallery = new Option<string?>("--gallery") { Description = "Play a seeded game in the window and save a picture of each screen and step state into this folder." };
         var root = new RootCommand("Tethervale: a training game about personal fall protection.")
         {
-            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts, frameTimes, gallery, location,
+            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts, humanPace, frameTimes, gallery, location,
         };
         dataDir.Validators.Add(r =>
         {
@@ -71,6 +72,7 @@ public static class GameCommandLine
             Offline = parsed.GetValue(offline),
             Autoplay = parsed.GetValue(autoplay),
             Attempts = parsed.GetValue(attempts),
+            HumanPace = parsed.GetValue(humanPace),
             FrameTimes = parsed.GetValue(frameTimes),
             Gallery = parsed.GetValue(gallery),
             Location = Tethervale.Engine.DevicePosition.Parse(parsed.GetValue(location), out _),

@@ -34,6 +34,9 @@ public sealed record GameLaunchOptions
     /// <summary>With autoplay, quit after this many attempts.</summary>
     public int? Attempts { get; init; }
 
+    /// <summary>With autoplay, play at a careful learner's pace.</summary>
+    public bool HumanPace { get; init; }
+
     /// <summary>Write each frame's duration to this file.</summary>
     public string? FrameTimes { get; init; }
 

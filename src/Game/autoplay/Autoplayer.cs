@@ -34,6 +34,8 @@ public sealed class Autoplayer : Component
     private RandomSource _paceRandom = new(7);
     private HashSet<string> _textsSeen = [];
     private int _scoreAtAttemptStart;
+    private float _clockAtAttemptStart;
+    private float _realTimeAtAttemptStart;
     private float? _quitIn;
     private readonly HashSet<string> _toured = [];
 
@@ -103,14 +105,17 @@ public sealed class Autoplayer : Component
     /// <summary>Seconds a careful learner spends reading a text of this length.</summary>
     public static float ReadingSeconds(int characters) => MathF.Min(0.8f + characters * 0.05f, 10f);
 
-    /// <summary>Writes the attempt's line, with the points the attempt scored, and starts the next attempt's record; after
+    /// <summary>Writes the attempt's line, with the points the attempt scored and how long it took on the game's clock and
+    /// in all (reading, the fall and its results included), and starts the next attempt's record; after
     /// the last attempt wanted it leaves the results on the screen a while, then quits.</summary>
     public void FinishAttempt(string verdict, string injury)
     {
         var points = Score() - _scoreAtAttemptStart;
         AttemptsDone++;
         TotalPoints += points;
-        report($"attempt {AttemptsDone}: {Attempt.Describe()} | verdict: {verdict} | injury: {injury} | points: {points:+0;-0;0}");
+        var counted = _clockAtAttemptStart - (Clock()?.remainingGameTime ?? 0);
+        var inAll = Time.RealTime - _realTimeAtAttemptStart;
+        report($"attempt {AttemptsDone}: {Attempt.Describe()} | verdict: {verdict} | injury: {injury} | points: {points:+0;-0;0} | time: {counted:0} s counted, {inAll:0} s in all");
         Attempt = new AttemptRecord();
         if (attemptsWanted is { } wanted && AttemptsDone >= wanted)
         {
@@ -120,7 +125,9 @@ public sealed class Autoplayer : Component
         }
     }
 
-    private static int Score() => SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<BasicController>()?.totalScore ?? 0;
+    private static BasicController? Clock() => SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<BasicController>();
+
+    private static int Score() => Clock()?.totalScore ?? 0;
 
     // A careful learner reads each text as it shows before the next move.
     private void ReadNewTexts()
@@ -189,6 +196,7 @@ public sealed class Autoplayer : Component
             {
                 ReseedForAttempt();
                 _scoreAtAttemptStart = Score();
+                (_clockAtAttemptStart, _realTimeAtAttemptStart) = (Clock()?.remainingGameTime ?? 0, Time.RealTime);
             }
             _step = _steps.GetValueOrDefault(game.gameSteps[_stepIndex].stepName);
             _step?.Begin();

@@ -32,9 +32,12 @@ public static class ScreenState
         return Screen() + " | " + string.Join(", ", labels);
     }
 
-    /// <summary>The labels drawn with text as of the last layout, at least half opaque.</summary>
+    /// <summary>The labels drawn with text as of the last layout, at least half opaque and at least in part on the screen
+    /// (controls parked off the screen until their step slides them in are not seen).</summary>
     public static IEnumerable<Label> VisibleLabels(EngineHost host) =>
-        UILayer.For(host).Widgets.OfType<Label>().Where(l => l.IsActiveAndEnabled && l.FinalAlpha >= 0.5f && l.Lines.Any(line => line.Length > 0));
+        UILayer.For(host).Widgets.OfType<Label>().Where(l => l.IsActiveAndEnabled && l.FinalAlpha >= 0.5f && l.Lines.Any(line => line.Length > 0) && OnScreen(l.PrintedRect));
+
+    private static bool OnScreen(ScreenRect r) => r.Right > 0 && r.X < Tethervale.Engine.Screen.Width && r.Bottom > 0 && r.Y < Tethervale.Engine.Screen.Height;
 
     private static bool Shows(string name) => SceneObject.Find(name)?.GetComponent<Widget>() is { IsActiveAndEnabled: true, FinalAlpha: > 0.5f };
 

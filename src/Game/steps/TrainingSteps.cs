@@ -20,11 +20,12 @@ public static class TrainingSteps
     }
 
     /// <summary>One row per step. Each step's set stands far from the others, so one step's camera never sees (or taps)
-    /// another's; the fall's camera looks towards -x, +z, and from out there no other set stands in its picture.</summary>
+    /// another's; the inspections look towards -z from far out at -x, where no set stands behind their models; the fall's camera
+    /// looks towards -x, +z, and from out there no other set stands in its picture.</summary>
     public static readonly StepRow[] Rows =
     [
         new(Names.Briefing, Vector3.Zero, TrainingPictures.SiteBackground, BriefingStep.Build),
-        StepRow.Of(Names.HarnessInspection, new(0, 0, 200), TrainingPictures.HarnessBackground,
+        StepRow.Of(Names.HarnessInspection, new(-200, 0, 200), TrainingPictures.HarnessBackground,
             s => HarnessInspectionStep.Build(s.Place(), s.Step), InspectionCue.Add, () => new InspectionPlayer(harnessMode: true)),
         StepRow.Of(Names.Donning, new(40, 0, 0), TrainingPictures.HarnessBackground,
             s => DonningStep.Build(s.Place(), s.Step), DonningCue.Add, () => new DonningPlayer()),
@@ -34,7 +35,7 @@ public static class TrainingSteps
             s => AnchorageDeviceStep.Build(s.Place(), s.Step), AnchorageDeviceCue.Add, () => new AnchorageDevicePlayer()),
         StepRow.Of(Names.DeviceChoice, new(160, 0, 0), TrainingPictures.RoofBackground,
             s => DeviceChoiceStep.Build(s.Place(), s.Step), DeviceChoiceCue.Add, () => new DeviceChoicePlayer()),
-        StepRow.Of(Names.DeviceInspection, new(0, 0, 240), TrainingPictures.HarnessBackground,
+        StepRow.Of(Names.DeviceInspection, new(-400, 0, 240), TrainingPictures.HarnessBackground,
             s => DeviceInspectionStep.Build(s.Place(), s.Step), InspectionCue.Add, () => new InspectionPlayer(harnessMode: false)),
         StepRow.Of(Names.HookUp, new(200, 0, 0), TrainingPictures.HarnessBackground,
             s => DeviceHookUpStep.Build(s.Place(), s.Step), HookUpCue.Add, () => new HookUpPlayer()),

@@ -25,9 +25,9 @@ public sealed class AutoplayerTests
         Assert.Equal(3, lines.Count);
         foreach (var line in lines.Take(2))
         {
-            Assert.Matches(@"^attempt \d: .*harness .*, donning fixed \d of \d, anchor \w+, anchorage \w+, device \w+, .*device .* \| verdict: .+ \| injury: .+ \| points: [+-]?\d+$", line);
+            Assert.Matches(@"^attempt \d: .*harness .*, donning fixed \d of \d, anchor \w+, anchorage \w+, device \w+, .*device .* \| verdict: .+ \| injury: .+ \| points: [+-]?\d+ \| time: \d+ s counted, \d+ s in all$", line);
         }
-        var points = lines.Take(2).Sum(l => int.Parse(l[(l.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+        var points = lines.Take(2).Sum(l => int.Parse(System.Text.RegularExpressions.Regex.Match(l, @"points: ([+-]?\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal($"total: 2 attempts, {points} points", lines[2]);
     }
 

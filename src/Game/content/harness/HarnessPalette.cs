@@ -4,7 +4,6 @@ using Tethervale.Engine;
 public static class HarnessPalette
 {
     public static readonly Color Webbing = new(0.98f, 0.76f, 0.08f);
-    public static readonly Color BackWebbing = new(0.85f, 0.64f, 0.05f);
     public static readonly Color Steel = new(0.72f, 0.74f, 0.78f);
     public static readonly Color DarkSteel = new(0.45f, 0.47f, 0.5f);
     public static readonly Color Stitching = new(0.12f, 0.12f, 0.14f);

@@ -1,10 +1,15 @@
 using System.Numerics;
 using Tethervale.Engine;
 
-// The defect spots of the inspection harness.
+// The defect spots of the inspection harness, placed on the worn straps in the worker's measures.
 public static partial class InspectionHarness
 {
     private static readonly Vector3 Tap = new(0.065f, 0.06f, 0.05f);
+    private static readonly Vector3 Front = Vector3.UnitZ;
+    private static readonly Vector3 Back = -Vector3.UnitZ;
+    // The face of a front strap and of a back strap.
+    private const float FrontFace = WorkerLook.ChestFront + 0.022f;
+    private const float BackFace = -FrontFace;
 
     /// <summary>The names of the defects the harness can show, as the issue label shows them.</summary>
     public static readonly string[] DefectNames =
@@ -13,72 +18,79 @@ public static partial class InspectionHarness
         "Damaged Chest Buckle", "Missing Label", "Chemical Stain", "Cracked Leg Buckle",
     ];
 
-    private static void BuildDefects(Transform f)
+    // A point on the face of a front shoulder strap at a height; side +1 is the wearer's left.
+    private static Vector3 OnFrontStrap(float side, float height) =>
+        new(side * (0.09f + 0.025f * (WorkerLook.ShoulderHeight + 0.02f - height) / 0.5f), height, FrontFace);
+
+    private static void BuildFrontDefects(Transform view)
     {
-        var frayed = Spot(f, "Frayed Webbing", new Vector3(0.087f, 0.76f, 0.105f));
-        InspectionModelKit.Fibres(frayed, new Vector3(0.02f, 0, 0), Vector3.UnitX, Front, 6, 0.025f, HarnessPalette.Fibre);
-        InspectionModelKit.Fibres(frayed, new Vector3(-0.02f, 0.01f, 0), -Vector3.UnitX, Front, 4, 0.02f, HarnessPalette.Fibre);
+        var burn = Spot(view, "Burn Damage", OnFrontStrap(1, 1.1f));
+        InspectionModelKit.Blotch(burn, Vector3.Zero, Front, 0.035f, HarnessPalette.Scorch, HarnessPalette.ScorchRim);
 
-        BuildCutStrap(f);
-
-        var burn = Spot(f, "Burn Damage", new Vector3(0.157f, 0.17f, 0.06f));
-        InspectionModelKit.Blotch(burn, Vector3.Zero, Vector3.Normalize(new Vector3(1, 0, 1)), 0.035f, HarnessPalette.Scorch, HarnessPalette.ScorchRim);
-
-        var stitchAt = new Vector3(-0.08f, 0.64f, 0.127f);
-        var neatStitches = InspectionModelKit.Intact(f, "stitching");
+        var stitchAt = OnFrontStrap(1, 1.25f);
+        var neatStitches = InspectionModelKit.Intact(view, "stitching");
         Stitches(neatStitches.Transform, stitchAt, 5, broken: false);
-        var stitching = Spot(f, "Broken Stitching", stitchAt, neatStitches);
+        var stitching = Spot(view, "Broken Stitching", stitchAt, neatStitches);
         Stitches(stitching, Vector3.Zero, 5, broken: true);
-        InspectionModelKit.Fibres(stitching, new Vector3(0, -0.015f, 0.006f), -Vector3.UnitY, Front, 3, 0.03f, HarnessPalette.Stitching);
+        InspectionModelKit.Fibres(stitching, new Vector3(0, -0.015f, 0.004f), -Vector3.UnitY, Front, 3, 0.03f, HarnessPalette.Stitching);
 
-        var ringAt = new Vector3(0, 0.805f, -0.128f);
-        var intactRing = InspectionModelKit.Intact(f, "D-ring");
-        DRing(intactRing.Transform, "D-ring", ringAt, 0);
-        var ring = Spot(f, "Bent D-Ring", ringAt, intactRing);
-        DRing(ring, "bent D-ring", Vector3.Zero, 1);
-        PrimitiveKit.Box(ring, "crack", new Vector3(0.02f, 0.02f, -0.004f), new Vector3(0.004f, 0.012f, 0.012f), HarnessPalette.Crack);
+        var cut = Spot(view, "Cut Strap", OnFrontStrap(-1, 1.16f));
+        // The strap is severed: the form shows through the gap and the cut ends fray into it.
+        PrimitiveKit.Box(cut, "gap", Vector3.Zero, new Vector3(0.052f, 0.016f, 0.008f), Form);
+        InspectionModelKit.Fibres(cut, new Vector3(0, 0.008f, 0.004f), -Vector3.UnitY, Front, 5, 0.01f, HarnessPalette.Fibre);
+        InspectionModelKit.Fibres(cut, new Vector3(0, -0.008f, 0.004f), Vector3.UnitY, Front, 5, 0.01f, HarnessPalette.Fibre);
 
-        var buckleAt = new Vector3(0, 0.64f, 0.132f);
-        var intactBuckle = InspectionModelKit.Intact(f, "chest buckle");
-        ChestBuckle(intactBuckle.Transform, "chest buckle", buckleAt);
-        var buckle = Spot(f, "Damaged Chest Buckle", buckleAt, intactBuckle);
-        ChestBuckle(buckle, "bent chest buckle", Vector3.Zero);
-        buckle.Find("bent chest buckle")!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
-        PrimitiveKit.Box(buckle, "rust", new Vector3(0.012f, -0.01f, 0.01f), new Vector3(0.018f, 0.014f, 0.004f), HarnessPalette.Rust);
-
-        var labelAt = new Vector3(-0.093f, 0.53f, 0.118f);
-        var label = InspectionModelKit.Intact(f, "label");
-        Label(label.Transform, labelAt);
-        var missing = Spot(f, "Missing Label", labelAt, label);
-        PrimitiveKit.Box(missing, "torn label edge", new Vector3(0, 0.022f, 0.002f), new Vector3(0.036f, 0.006f, 0.002f), HarnessPalette.LabelPaper);
-        InspectionModelKit.Fibres(missing, new Vector3(0, 0.018f, 0.003f), -Vector3.UnitY, Front, 4, 0.012f, HarnessPalette.LabelPaper);
-
-        var stain = Spot(f, "Chemical Stain", new Vector3(0.135f, 0.44f, 0.106f));
+        var stain = Spot(view, "Chemical Stain", OnFrontStrap(-1, 1.44f));
         InspectionModelKit.Blotch(stain, Vector3.Zero, Front, 0.04f, HarnessPalette.Chemical, HarnessPalette.ChemicalRim);
 
-        var legAt = new Vector3(-0.1f, 0.17f, 0.085f);
-        var intactLeg = InspectionModelKit.Intact(f, "left leg buckle");
-        LegBuckle(intactLeg.Transform, "left leg buckle", legAt);
-        var cracked = Spot(f, "Cracked Leg Buckle", legAt, intactLeg);
+        var labelAt = OnFrontStrap(-1, 1.29f) + new Vector3(0, 0, 0.002f);
+        var label = InspectionModelKit.Intact(view, "label");
+        Label(label.Transform, labelAt);
+        var missing = Spot(view, "Missing Label", labelAt, label);
+        PrimitiveKit.Box(missing, "torn label edge", new Vector3(0, 0.022f, 0), new Vector3(0.036f, 0.006f, 0.003f), HarnessPalette.LabelPaper);
+        InspectionModelKit.Fibres(missing, new Vector3(0, 0.018f, 0.002f), -Vector3.UnitY, Front, 4, 0.012f, HarnessPalette.LabelPaper);
+
+        var buckleAt = new Vector3(0, WorkerHarness.ChestStrapHeight, FrontFace + 0.008f);
+        var buckle = Spot(view, "Damaged Chest Buckle", buckleAt, Intact(view, "chest buckle", "Chest strap/Buckle"));
+        ChestBuckle(buckle, "bent chest buckle", Vector3.Zero);
+        var bent = buckle.Find("bent chest buckle")!;
+        bent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.45f);
+        bent.Find("female half")!.LocalPosition += new Vector3(0.006f, -0.008f, 0.006f);
+        PrimitiveKit.Box(buckle, "rust", new Vector3(0.012f, -0.01f, 0.01f), new Vector3(0.018f, 0.014f, 0.004f), HarnessPalette.Rust);
+
+        // The leg buckle of the wearer's left leg strap, at the front of its loop.
+        var legAt = new Vector3(WorkerLook.HipSpacing + 0.058f, WorkerHarness.LegStrapHeight, 0.088f);
+        var cracked = Spot(view, "Cracked Leg Buckle", legAt, Intact(view, "left leg buckle", "Left leg strap/Buckle"));
         LegBuckle(cracked, "cracked leg buckle", Vector3.Zero);
-        PrimitiveKit.Box(cracked, "crack", new Vector3(0.008f, 0, 0.008f), new Vector3(0.003f, 0.032f, 0.003f), HarnessPalette.Crack);
-        PrimitiveKit.Box(cracked, "chipped corner", new Vector3(0.022f, 0.012f, 0), new Vector3(0.01f, 0.01f, 0.014f), HarnessPalette.Rust);
+        PrimitiveKit.Box(cracked, "crack", new Vector3(0.008f, 0, 0.009f), new Vector3(0.003f, 0.04f, 0.003f), HarnessPalette.Crack);
+        PrimitiveKit.Box(cracked, "chipped corner", new Vector3(0.024f, 0.016f, 0), new Vector3(0.012f, 0.012f, 0.016f), HarnessPalette.Rust);
     }
 
-    private static void BuildCutStrap(Transform f)
+    private static void BuildBackDefects(Transform view)
     {
-        var top = new Vector3(-0.1f, 0.44f, 0.11f);
-        var bottom = new Vector3(-0.085f, 0.27f, 0.1f);
-        var middle = (top + bottom) / 2;
-        var intact = InspectionModelKit.Intact(f, "left front lower strap");
-        Strap(intact.Transform, "left front lower strap", top, bottom, Front);
-        var cut = Spot(f, "Cut Strap", middle, intact);
-        var gap = (bottom - top) * 0.08f;
-        Strap(cut, "upper piece", top - middle, -gap, Front);
-        Strap(cut, "lower piece", gap, bottom - middle, Front);
-        InspectionModelKit.Fibres(cut, -gap, Vector3.Normalize(gap), Front, 4, 0.012f, HarnessPalette.Fibre);
+        var ringAt = WorkerHarness.DRing;
+        var ring = Spot(view, "Bent D-Ring", ringAt, Intact(view, "D-ring", "Main straps/DRing", "Main straps/DRingBar"));
+        WorkerHarnessStraps.DRing(ring, Vector3.Zero, bend: 1);
+        PrimitiveKit.Box(ring, "crack", new Vector3(0.024f, 0.022f, -0.006f), new Vector3(0.004f, 0.014f, 0.012f), HarnessPalette.Crack);
+
+        // Halfway up the wearer's left back strap, which runs from the shoulder to the D-ring.
+        var shoulder = new Vector3(0.09f, WorkerLook.ShoulderHeight + 0.03f, BackFace);
+        var frayedAt = (shoulder + new Vector3(0, WorkerHarness.DRing.Y, BackFace)) / 2;
+        var along = Vector3.Normalize(shoulder - frayedAt);
+        var edge = Vector3.Normalize(Vector3.Cross(along, Back));
+        var frayed = Spot(view, "Frayed Webbing", frayedAt);
+        InspectionModelKit.Fibres(frayed, edge * 0.022f, edge, Back, 6, 0.025f, HarnessPalette.Fibre);
+        InspectionModelKit.Fibres(frayed, -edge * 0.022f + along * 0.01f, -edge, Back, 4, 0.02f, HarnessPalette.Fibre);
     }
 
-    private static Transform Spot(Transform f, string label, Vector3 at, SceneObject? intact = null) =>
-        InspectionModelKit.Defect(f, label, SliderAt(at.Y), at, Tap, intact).Transform;
+    // The worn harness's own part stands in for the spot while its defect is not shown.
+    private static SceneObject Intact(Transform view, string name, params string[] partPaths)
+    {
+        var intact = InspectionModelKit.Intact(view, name);
+        foreach (var path in partPaths) view.Find(path)!.SetParent(intact.Transform);
+        return intact;
+    }
+
+    private static Transform Spot(Transform view, string label, Vector3 at, SceneObject? intact = null) =>
+        InspectionModelKit.Defect(view, label, SliderAt(at.Y + Drop), at, Tap, intact).Transform;
 }

@@ -20,8 +20,10 @@ public sealed class WorkerHarness
     public required List<HarnessTightenPoint> chestIssues, leftLegIssues, rightLegIssues, mainIssues, subPelvicIssues;
     public required BoxCollider chestArea, leftLegArea, rightLegArea, mainArea, subPelvicArea;
 
-    private const float LegStrapHeight = 0.80f;
-    private const float DRingHeight = 1.38f;
+    public const float LegStrapHeight = 0.80f;
+    public const float DRingHeight = 1.38f;
+    public const float ChestStrapHeight = 1.36f;
+    public const float SubPelvicHeight = 0.86f;
 
     /// <summary>Where the dorsal D-ring of the harness worn well sits on the worker.</summary>
     public static Vector3 DRing => WorkerHarnessStraps.DRingAt(DRingHeight);
@@ -33,11 +35,11 @@ public sealed class WorkerHarness
         BlockTaps(t);
         return new WorkerHarness
         {
-            chestGood = State(ChestStrap(t, "ChestStrap_Good", 1.36f, 0, buckled: true), HarnessFailurePoint.None),
+            chestGood = State(ChestStrap(t, "ChestStrap_Good", ChestStrapHeight, 0, buckled: true), HarnessFailurePoint.None),
             chestIssues =
             [
-                State(ChestStrap(t, "ChestStrap_Loose", 1.36f, 0.09f, buckled: true), HarnessFailurePoint.ChestStrapLoose),
-                State(ChestStrap(t, "ChestStrap_Unbuckled", 1.36f, 0, buckled: false), HarnessFailurePoint.ChestStrapLoose),
+                State(ChestStrap(t, "ChestStrap_Loose", ChestStrapHeight, 0.09f, buckled: true), HarnessFailurePoint.ChestStrapLoose),
+                State(ChestStrap(t, "ChestStrap_Unbuckled", ChestStrapHeight, 0, buckled: false), HarnessFailurePoint.ChestStrapLoose),
                 State(ChestStrap(t, "ChestStrap_High", ShoulderHeight - 0.01f, 0, buckled: true), HarnessFailurePoint.ChestStrapHigh),
             ],
             leftLegGood = State(LegStrap(t, "LeftLegStrap_Good", 1, LegStrapHeight, 0, buckled: true), HarnessFailurePoint.None),
@@ -58,7 +60,7 @@ public sealed class WorkerHarness
                 State(MainStraps(t, "MainStraps_OffShoulder", true, DRingHeight), HarnessFailurePoint.MainStrap),
                 State(MainStraps(t, "MainStraps_LowDRing", false, 1.12f), HarnessFailurePoint.DRing),
             ],
-            subPelvicGood = State(SubPelvicStrap(t, "SubPelvicStrap_Good", 0.86f, 0), HarnessFailurePoint.None),
+            subPelvicGood = State(SubPelvicStrap(t, "SubPelvicStrap_Good", SubPelvicHeight, 0), HarnessFailurePoint.None),
             subPelvicIssues = [State(SubPelvicStrap(t, "SubPelvicStrap_Low", 0.78f, 0.1f), HarnessFailurePoint.SubPelvic)],
             chestArea = PrimitiveKit.TapArea(t, Names.ChestStrapArea, new Vector3(0, 1.36f, ChestFront + 0.03f), new Vector3(0.26f, 0.36f, 0.08f)),
             mainArea = PrimitiveKit.TapArea(t, Names.MainStrapArea, new Vector3(0, 1.3f, -ChestFront - 0.02f), new Vector3(TorsoWidth + 0.08f, 0.56f, 0.06f)),

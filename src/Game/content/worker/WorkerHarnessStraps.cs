@@ -39,10 +39,25 @@ public static class WorkerHarnessStraps
     /// <summary>Where the dorsal D-ring of main straps with the ring at a height sits on the worker.</summary>
     public static Vector3 DRingAt(float dRingHeight) => new(0, dRingHeight + 0.01f, BackZ - 0.022f);
 
-    private static void DRing(Transform t, Vector3 at)
+    /// <summary>A dorsal D-ring standing up from its bar; a bend of 1 pushes the top of its bow well to one side.</summary>
+    public static void DRing(Transform t, Vector3 at, float bend = 0)
     {
-        Arc(t, "DRing", at, Vector3.UnitZ, Vector3.UnitX, 0.035f, 0, 180, 6, 0.011f, 0.011f, Hardware);
+        if (bend == 0) Arc(t, "DRing", at, Vector3.UnitZ, Vector3.UnitX, 0.035f, 0, 180, 6, 0.011f, 0.011f, Hardware);
+        else BentBow(t, at, bend);
         Bar(t, "DRingBar", at + new Vector3(-0.04f, 0, 0), at + new Vector3(0.04f, 0, 0), 0.011f, 0.011f, -Vector3.UnitZ, Hardware);
+    }
+
+    // The bow sheared sideways and squashed: a lopsided D that no longer closes round a snap hook as it should.
+    private static void BentBow(Transform t, Vector3 at, float bend)
+    {
+        const int Segments = 8;
+        Vector3 Point(int i)
+        {
+            var a = MathF.PI * i / Segments;
+            return at + new Vector3(0.035f * MathF.Cos(a) + bend * 0.022f * MathF.Sin(a), 0.03f * MathF.Sin(a), 0);
+        }
+        var bow = Group(t, "DRing").Transform;
+        for (var i = 0; i < Segments; i++) Rod(bow, "bow", Point(i), Point(i + 1), 0.0055f, Hardware);
     }
 
     /// <summary>The chest strap between the shoulder straps at a height, sagging in the middle when loose, or hanging in two halves when open.</summary>

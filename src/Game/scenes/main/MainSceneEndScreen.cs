@@ -16,7 +16,7 @@ public static class MainSceneEndScreen
         public const string CertificateNeeds = "Certificate Needs";
     }
 
-    private static readonly Color Card = new(0.1f, 0.12f, 0.16f, 0.95f);
+    private static readonly Color Card = new(0.1f, 0.12f, 0.16f);
     private static readonly Color Accent = new(0.95f, 0.62f, 0.1f);
 
     /// <summary>Makes the end screen, hidden, and returns it.</summary>

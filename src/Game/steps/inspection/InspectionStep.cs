@@ -16,7 +16,7 @@ public static class InspectionStep
 
     // The camera looks back along -z at the stage from this offset: far enough back that the whole harness fits between the
     // title lines and the buttons, a little high so the model sits below the lines.
-    public static readonly Vector3 HarnessCameraOffset = new(0, 0.07f, 1.5f);
+    public static readonly Vector3 HarnessCameraOffset = new(0, 0.03f, 2.0f);
     public static readonly Vector3 DeviceCameraOffset = new(0, 0.05f, 0.95f);
     public static readonly Vector3 CameraEuler = new(0, 180, 0);
     public const float CameraFov = 45;
@@ -62,6 +62,7 @@ public static class InspectionStep
         fade.Duration = 0.3f;
         fade.Enabled = false;
         controller.discardButtonTween = fade;
+        SlideMarker.Add(ui);
         controller.issueLabel = UIBuild.Label("IssueLabel", ui, "", new Vector2(640, 82), new Vector2(800, 50), 34);
         controller.swapMessage = harnessMode ? "Good catch! Here is another harness." : "Good catch! Here is another one.";
 
