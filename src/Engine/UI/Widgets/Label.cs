@@ -104,7 +104,7 @@ public class Label : Widget
             if (lines[i].Length > 0) SoftwareTextDrawer.Draw(target, Font, lines[i], (positions[i] - origin) * scale, size * scale, FinalColor, null);
     }
 
-    private (List<string> Lines, List<Vector2> Positions, float Size) Place()
+    private (IReadOnlyList<string> Lines, List<Vector2> Positions, float Size) Place()
     {
         var scale = Width > 0 ? ScreenRect.Width / Width : 1f;
         var size = FontSize * scale;
