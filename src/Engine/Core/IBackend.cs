@@ -6,6 +6,9 @@ public interface IBackend : IDisposable
     /// <summary>Whether the 3D scene is drawn, so the cameras' views are worth collecting each frame.</summary>
     bool DrawsScene => true;
 
+    /// <summary>Whether the 2D overlays are drawn, so the widgets' draw commands are worth making each frame.</summary>
+    bool DrawsOverlay => true;
+
     /// <summary>Real seconds since the previous frame.</summary>
     float NextFrameDelta();
 

@@ -23,6 +23,10 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Whether the cameras' views are collected into each frame; off by default, as nothing here draws them.</summary>
     public bool DrawsScene { get; set; }
 
+    /// <summary>Whether the widgets' draw commands are collected into each frame; off by default, as nothing here draws them
+    /// (a screen capture draws its own).</summary>
+    public bool DrawsOverlay { get; set; }
+
     /// <summary>The sound output; none unless a test plugs one in, so headless runs are silent.</summary>
     public IAudioDevice? Audio { get; set; }
 

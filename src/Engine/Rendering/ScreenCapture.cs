@@ -12,7 +12,7 @@ public static class ScreenCapture
         problem = null;
         if (host.Backend is HeadlessBackend headless)
         {
-            if (headless.LastFrame is { } frame) return SoftwareFrameDrawer.Draw(frame, Screen.Width, Screen.Height);
+            if (headless.LastFrame is { } frame) return SoftwareFrameDrawer.Draw(WithWidgets(host, headless, frame), Screen.Width, Screen.Height);
             problem = "no frame has been drawn yet";
             return null;
         }
@@ -35,6 +35,15 @@ public static class ScreenCapture
         {
             TryDelete(temp);
         }
+    }
+
+    // A headless frame that skipped its widgets gets them drawn now, as the last layout placed them.
+    private static FrameDrawList WithWidgets(EngineHost host, HeadlessBackend headless, FrameDrawList frame)
+    {
+        if (headless.DrawsOverlay || host.GetSystem<UI.UILayer>() is not { } layer) return frame;
+        var drawn = new FrameDrawList { ClearColor = frame.ClearColor };
+        layer.DrawWidgets(drawn);
+        return drawn;
     }
 
     private static void TryDelete(string path)

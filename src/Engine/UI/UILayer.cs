@@ -8,6 +8,7 @@ public sealed class UILayer : EngineSystem
     private readonly List<Widget> _ordered = [];
     private int _treeOrder;
     private int _markedVersion;
+    private int _laidOutVersion;
 
     /// <summary>The rectangle top-level widgets are laid out in (the whole virtual screen unless changed).</summary>
     public ScreenRect ScreenArea { get; set; } = ScreenRect.FullScreen;
@@ -32,6 +33,7 @@ public sealed class UILayer : EngineSystem
         _treeOrder = 0;
         var top = new LayoutContext(ScreenArea, ScreenArea.Position, Vector2.One, 1f, Color.White, null, 0, false, true, false);
         MarkWidgetSubtrees();
+        _laidOutVersion = Host.StructureVersion;
         VisitRoots(Host.ActiveScene.Roots, top);
         VisitRoots(Host.PersistentScene.Roots, top);
         _ordered.Sort(static (a, b) =>
@@ -41,6 +43,20 @@ public sealed class UILayer : EngineSystem
             if (c == 0) c = InLayerDepth(a).CompareTo(InLayerDepth(b));
             return c != 0 ? c : a.TreeOrder.CompareTo(b.TreeOrder);
         });
+    }
+
+    /// <summary>Lays out again only when widgets were added or moved under another parent since the last layout, so
+    /// touches otherwise meet the widgets where the last frame drew them.</summary>
+    public void LayoutIfTreeChanged()
+    {
+        if (_laidOutVersion != Host.StructureVersion) Layout();
+    }
+
+    /// <summary>Adds the widgets of the last layout to the frame's overlays, bottom first.</summary>
+    public void DrawWidgets(FrameDrawList frame)
+    {
+        foreach (var w in _ordered)
+            if (w.IsActiveAndEnabled && w.FinalAlpha > 0.001f) w.Draw(w.BehindScene ? frame.Underlay : frame.Overlay);
     }
 
     /// <summary>The top-most widget that catches a touch at the point, as of the last layout, or none.</summary>
@@ -55,8 +71,8 @@ public sealed class UILayer : EngineSystem
     protected internal override void OnDraw(FrameDrawList frame)
     {
         Layout();
-        foreach (var w in _ordered)
-            if (w.IsActiveAndEnabled && w.FinalAlpha > 0.001f) w.Draw(w.BehindScene ? frame.Underlay : frame.Overlay);
+        // Without a picture to show, the widgets' draw commands would be made for nobody.
+        if (Host.Backend.DrawsOverlay) DrawWidgets(frame);
     }
 
     // Most of a scene is 3D objects with no widget anywhere below them; the layout skips those subtrees. Only an

@@ -146,6 +146,7 @@ public sealed class WidgetTests
 
         var label = UIBuild.Label("Message", null, "Inspect the harness before every use", new Vector2(200, 100), new Vector2(word * 2.5f, 200), 32);
         label.Alignment = TextAlignment.Right;
+        host.Backend.DrawsOverlay = true;
         host.Frames();
         Assert.True(label.Lines.Count >= 2);
         Assert.All(label.Lines, l => Assert.True(font.MeasureWidth(l, 32) <= label.Width));
@@ -165,6 +166,7 @@ public sealed class WidgetTests
         var sprite = UIBuild.Sprite("Bar", null, sheet, "bar", new Vector2(100, 100), new Vector2(200, 20));
         sprite.Pivot = Vector2.Zero;
         sprite.FillAmount = 0.25f;
+        host.Backend.DrawsOverlay = true;
         host.Frames();
 
         var quad = Assert.Single(host.Backend.LastFrame!.Overlay.Commands.OfType<OverlayImage>());

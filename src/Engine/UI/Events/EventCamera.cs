@@ -11,6 +11,7 @@ public sealed class EventCamera : EngineSystem
 
     private readonly Dictionary<int, FingerState> _fingers = [];
     private SceneObject? _hovered;
+    private Vector2 _layoutPointer = new(float.NaN);
     private SceneObject? _lastClicked;
     private int _lastClickTap;
 
@@ -60,8 +61,12 @@ public sealed class EventCamera : EngineSystem
     /// <inheritdoc />
     protected internal override void OnInput()
     {
-        UILayer.For(Host).Layout();
         var input = Host.Input;
+        // Touches and a moving pointer meet the widgets as they are now; a still pointer's hover can use the last drawing.
+        var layer = UILayer.For(Host);
+        if (input.TouchCount > 0 || input.PointerPosition != _layoutPointer) layer.Layout();
+        else layer.LayoutIfTreeChanged();
+        _layoutPointer = input.PointerPosition;
         foreach (var touch in input.Touches) Process(touch);
         if (input.TouchCount == 0) UpdateHover(input.PointerPosition);
     }

@@ -3,8 +3,30 @@ namespace Tethervale.Engine.UI;
 /// <summary>Breaks text into lines: at line breaks, and at spaces (or inside a too-long word) when a width is given.</summary>
 public static class TextLayout
 {
+    // Labels lay their text out every frame; the same few texts come back at the same sizes and widths. Texts that
+    // change (timers, counts) would grow the cache without end, so it is emptied when it gets large.
+    private const int CacheLimit = 4096;
+    private static readonly Dictionary<(Font Font, string Text, float Size, float MaxWidth), IReadOnlyList<string>> Cache = [];
+    private static readonly Lock CacheLock = new();
+
     /// <summary>The lines of the text at a size; maxWidth 0 or less means no wrapping.</summary>
-    public static List<string> Lines(Font font, string text, float size, float maxWidth)
+    public static IReadOnlyList<string> Lines(Font font, string text, float size, float maxWidth)
+    {
+        var key = (font, text, size, maxWidth <= 0 ? 0 : maxWidth);
+        lock (CacheLock)
+        {
+            if (Cache.TryGetValue(key, out var cached)) return cached;
+        }
+        var lines = Array.AsReadOnly(Break(font, text, size, maxWidth).ToArray());
+        lock (CacheLock)
+        {
+            if (Cache.Count >= CacheLimit) Cache.Clear();
+            Cache[key] = lines;
+        }
+        return lines;
+    }
+
+    private static List<string> Break(Font font, string text, float size, float maxWidth)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
