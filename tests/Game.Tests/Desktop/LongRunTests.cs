@@ -20,8 +20,9 @@ public sealed class LongRunTests
 
         Assert.True(t.Until(() => t.Host.QuitRequested, 20_000_000), $"only {player.AttemptsDone} attempts were played");
         Assert.Equal(200, player.AttemptsDone);
-        Assert.Equal(bodies, world.BodyCount);
-        // What the end of an attempt shows varies a little with the game it closes; what was left behind would only add.
+        // What the end of an attempt shows varies a little with the game it closes (the fall's sponsor board stands only
+        // while the fall is on); what was left behind would only add.
+        Assert.InRange(world.BodyCount, 0, bodies);
         Assert.InRange(ObjectCount(), 0, objects);
     }
 }
