@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using nietras.SeparatedValues;
 using Tethervale.TestSupport;
 
@@ -28,7 +29,8 @@ public sealed class ResultsRecordingTests
         Assert.All(rows, r => Assert.NotEmpty(r.Anchor));
         Assert.All(rows, r => Assert.Contains(r.Grade, new[] { "good", "ok", "bad" }));
         // The points each attempt printed are the points of its row, and the running score adds them up.
-        var printed = lines.Take(2).Select(l => int.Parse(l[(l.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+        var printed = lines.Take(2).Select(l =>
+            int.Parse(Regex.Match(l, @"\| points: ([+-]?\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(printed, rows.Select(r => r.Points));
         Assert.Equal(rows[0].Points + rows[1].Points, rows[1].Score);
         Assert.All(rows, r => Assert.Contains(r.Verdict, lines[rows.IndexOf(r)], StringComparison.Ordinal));
