@@ -19,7 +19,7 @@ public sealed class KeyboardWindowTests
     }
 
     [SkippableFact]
-    public void The_ring_goes_round_the_focused_button_and_a_found_defect_carries_a_cross()
+    public void The_ring_goes_round_the_focused_button_and_defect_and_the_verdict_banner_carries_its_shape()
     {
         using var display = VirtualDisplay.Open();
         Skip.IfNot(display.Available, "No display server: install Xvfb to run the window test.");
@@ -54,6 +54,13 @@ public sealed class KeyboardWindowTests
             Run(host, 20);
             Assert.NotEmpty(inspect.selectedIssues);
             Shot(backend, "defect", play);
+            // Discarding it brings the good verdict's banner with its tick.
+            Assert.True(TabTo(host, keys, play, o => o.Name == InspectionStep.Names.DiscardButton));
+            keys.Keys.Enqueue(Key.Enter);
+            var mark = Until(host, () => SceneObject.FindObjectOfType<Feedback>()?.mark is { Shape: not null } m ? m : null);
+            Assert.Same(MarkShapes.Tick, mark.Shape);
+            Run(host, 10);
+            Assert.True(backend.SaveScreenshot(Path.Combine(Path.GetTempPath(), "tethervale-keyboard-feedback.png")));
         }
         finally
         {

@@ -36,6 +36,7 @@ public sealed class KeyboardPlay : Component
     private FocusRing? _ring;
     private SceneObject? _focused;
     private int _refocusIn;
+    private bool _wasTyping;
 
     /// <summary>Whether the keyboard is in use: the focus shows from the first navigation key until the mouse presses.</summary>
     public bool InUse { get; private set; }
@@ -64,14 +65,17 @@ public sealed class KeyboardPlay : Component
         // A press the script did not make is the learner's hand on the mouse: the focus steps aside until a key comes.
         if (_pointer.IsIdle && input.Touches.Any(t => t.Phase == TouchPhase.Began)) InUse = false;
         var back = input.IsKeyDown(Key.Shift);
+        // A field that took this frame's Enter may already have let go of the typing, so last frame's state counts too.
+        var typing = _wasTyping || IsTyping();
         if (input.WasKeyPressed(Key.Tab))
         {
             // Tab leaves a text field being typed in, as a tap elsewhere would.
-            if (EventCamera.Current.Selected?.GetComponent<InputField>() is { IsFocused: true }) EventCamera.Current.Select(null);
+            if (IsTyping()) EventCamera.Current.Select(null);
             Step(back ? -1 : 1);
+            typing = false;
         }
         // While a text field takes the typing, every other key is the field's.
-        if (EventCamera.Current.Selected?.GetComponent<InputField>() is { IsFocused: true }) return;
+        if (typing) return;
         foreach (var (key, direction) in Arrows)
             if (input.WasKeyPressed(key)) Move(direction);
         if (!_pointer.IsIdle) return;
@@ -88,6 +92,7 @@ public sealed class KeyboardPlay : Component
     /// <summary>Keeps the ring on the focused thing, or finds another when it has gone.</summary>
     protected override void LateUpdate()
     {
+        _wasTyping = IsTyping();
         var target = InUse && _focused is not null ? KeyboardTargets.Describe(_focused) : null;
         if (InUse && target is null && --_refocusIn <= 0)
         {
@@ -99,6 +104,8 @@ public sealed class KeyboardPlay : Component
         }
         if (_ring is not null) _ring.Around = target?.Bounds;
     }
+
+    private static bool IsTyping() => EventCamera.Current.Selected?.GetComponent<InputField>() is { IsFocused: true };
 
     private void Step(int by)
     {

@@ -17,6 +17,9 @@ public sealed class PickedMarks : Component
     /// <summary>Points across a badge.</summary>
     public const float BadgeSize = 40f;
 
+    /// <summary>Defects marked at once; a model never carries more.</summary>
+    public const int MaxDefects = 4;
+
     // Colours of the badges' discs, read against the scenes' steel and sky under the common colour-vision deficiencies.
     private static readonly Color FaultColor = new(0.8f, 0.1f, 0.45f);
     private static readonly Color PickedColor = new(0.1f, 0.45f, 0.85f);
@@ -26,7 +29,6 @@ public sealed class PickedMarks : Component
 
     private readonly List<ShapeMark> _defects = [];
     private ShapeMark? _anchor;
-    private Transform? _layer;
 
     /// <summary>Starts the badges on the host, kept across scene loads.</summary>
     public static PickedMarks Begin()
@@ -35,18 +37,19 @@ public sealed class PickedMarks : Component
         SceneObject.DontDestroyOnLoad(o);
         var marks = o.AddComponent<PickedMarks>();
         // Above the steps' screens and below the pause cover and the platform's windows.
-        marks._layer = UIBuild.Panel(Names.Layer + " Panel", o.Transform, 40).Transform;
+        var layer = UIBuild.Panel(Names.Layer + " Panel", o.Transform, 40).Transform;
+        // Made once, so a long session holds as many objects after its hundredth attempt as after its first.
+        for (var i = 0; i < MaxDefects; i++) marks._defects.Add(ShapeMark.Build(Names.Defect, layer, BadgeSize));
+        marks._anchor = ShapeMark.Build(Names.Anchor, layer, BadgeSize);
         return marks;
     }
 
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        if (_layer is null) return;
+        if (_anchor is null) return;
         var found = SceneObject.FindObjectsOfType<HarnessIssue>().Where(i => i.selected).Select(i => i.SceneObject).ToList();
-        while (_defects.Count < found.Count) _defects.Add(ShapeMark.Build(Names.Defect, _layer, BadgeSize));
         for (var i = 0; i < _defects.Count; i++) Place(_defects[i], i < found.Count ? found[i] : null, MarkShapes.Cross, FaultColor);
-        _anchor ??= ShapeMark.Build(Names.Anchor, _layer, BadgeSize);
         var chosen = SceneObject.FindObjectsOfType<AnchorPoint>().FirstOrDefault(p => p.selected)?.SceneObject;
         Place(_anchor, chosen, MarkShapes.Tick, PickedColor);
     }
