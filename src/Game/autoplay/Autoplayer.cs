@@ -34,7 +34,7 @@ public sealed class Autoplayer : Component
     private RandomSource _paceRandom = new(7);
     private HashSet<string> _textsSeen = [];
     private int _scoreAtAttemptStart;
-    private float _clockAtAttemptStart;
+    private float _clockUsedBefore;
     private float _realTimeAtAttemptStart;
     private float? _quitIn;
     private readonly HashSet<string> _toured = [];
@@ -113,7 +113,10 @@ public sealed class Autoplayer : Component
         var points = Score() - _scoreAtAttemptStart;
         AttemptsDone++;
         TotalPoints += points;
-        var counted = _clockAtAttemptStart - (Clock()?.remainingGameTime ?? 0);
+        // The clock counts down from the game's length, so what this attempt used is what the game used since the last.
+        var used = Clock() is { } clock ? clock.totalGameTime - MathF.Max(clock.remainingGameTime, 0) : 0;
+        var counted = used - _clockUsedBefore;
+        _clockUsedBefore = used;
         var inAll = Time.RealTime - _realTimeAtAttemptStart;
         report($"attempt {AttemptsDone}: {Attempt.Describe()} | verdict: {verdict} | injury: {injury} | points: {points:+0;-0;0} | time: {counted:0} s counted, {inAll:0} s in all");
         Attempt = new AttemptRecord();
@@ -184,19 +187,21 @@ public sealed class Autoplayer : Component
         if (SceneObject.Find(MainSceneEndScreen.Names.Screen)?.GetComponent<Panel>() is { FinalAlpha: >= 0.95f })
         {
             Tap(SceneObject.Find(MainSceneEndScreen.Names.Restart), 2f);
-            _stepIndex = -1;
+            (_stepIndex, _clockUsedBefore) = (-1, 0);
             return;
         }
         var game = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<FallProtectionController>();
         if (game is null || game.gameSteps.Count == 0) return;
         if (game.currentStep != _stepIndex)
         {
+            var previous = _stepIndex;
             _stepIndex = game.currentStep;
-            if (_stepIndex == 0)
+            // An attempt begins where the steps start over, also when the short briefing passed between two looks.
+            if (previous < 0 || _stepIndex < previous)
             {
                 ReseedForAttempt();
                 _scoreAtAttemptStart = Score();
-                (_clockAtAttemptStart, _realTimeAtAttemptStart) = (Clock()?.remainingGameTime ?? 0, Time.RealTime);
+                _realTimeAtAttemptStart = Time.RealTime;
             }
             _step = _steps.GetValueOrDefault(game.gameSteps[_stepIndex].stepName);
             _step?.Begin();

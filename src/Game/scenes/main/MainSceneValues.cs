@@ -4,8 +4,10 @@ using Tethervale.Engine;
 /// <summary>Every value of the training scene in one place: timing, points, stars, camera poses and pictures.</summary>
 public static class MainSceneValues
 {
-    /// <summary>Five minutes of counted time: the clock runs only while a step waits for the learner.</summary>
-    public const float GameLength = 300f;
+    /// <summary>Fifteen minutes of counted time: the clock runs only while a step waits for the learner. A careful
+    /// learner who reads every panel and looks each model over uses about 145 to 225 s an attempt, the more the more
+    /// gear they discard, so four attempts fit, as silver and gold need.</summary>
+    public const float GameLength = 900f;
 
     // Points: a perfect attempt of six decisions and a safe fall earns 6 × 20 + 60 = 180, so silver (440) takes three
     // perfect attempts and gold (640) four, which a careful learner fits into the game; a guesser's wrong choices

@@ -16,7 +16,7 @@ public static class InspectionStep
 
     // The camera looks back along -z at the stage from this offset: far enough back that the whole harness fits between the
     // title lines and the buttons, a little high so the model sits below the lines.
-    public static readonly Vector3 HarnessCameraOffset = new(0, 0.03f, 2.0f);
+    public static readonly Vector3 HarnessCameraOffset = new(0, 0.03f, 2.3f);
     public static readonly Vector3 DeviceCameraOffset = new(0, 0.05f, 0.95f);
     public static readonly Vector3 CameraEuler = new(0, 180, 0);
     public const float CameraFov = 45;
