@@ -57,6 +57,7 @@ public static class GameApp
         using (QuitSignals.Listen(host))
         {
             GameSetup.Register(host);
+            ResultsRecorder.TablePathOverride = options.Results is { } results ? Path.GetFullPath(results) : null;
             if (options.FrameTimes is { } frameTimes) host.AddSystem(new FrameTimeRecorder(Path.GetFullPath(frameTimes)));
             var first = options.Scene ?? FirstScene;
             if (!host.Scenes.CanLoad(first))
@@ -76,6 +77,8 @@ public static class GameApp
             }
             host.LoadSceneNow(first);
             host.Run(options.Frames);
+            // The table belongs to this run; a later run in the same process writes where its own options say.
+            ResultsRecorder.TablePathOverride = null;
             var ok = options.Screenshot is null || backend.SaveScreenshot(Path.GetFullPath(options.Screenshot));
             if (host.Settings.Save()) Log.Info(SavedAtQuit);
             return ok ? 0 : 1;

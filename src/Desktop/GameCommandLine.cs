@@ -29,10 +29,11 @@ public static class GameCommandLine
         var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's duration (ms) and training step to this file." };
         var location = new Option<string?>("--location") { Description = "This computer's position as LAT,LON in degrees, for the sponsors near you when the system tells none." };
         var humanPace = new Option<bool>("--human-pace") { Description = "With --autoplay or --gallery: play at a careful learner's pace, reading every panel and looking each model over." };
+        var results = new Option<string?>("--results") { Description = "Add each finished attempt's row to this CSV file instead of results.csv in the data folder." };
         var gallery = new Option<string?>("--gallery") { Description = "Play a seeded game in the window and save a picture of each screen and step state into this folder." };
         var root = new RootCommand("Tethervale: a training game about personal fall protection.")
         {
-            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts, humanPace, frameTimes, gallery, location,
+            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts, humanPace, frameTimes, gallery, location, results,
         };
         dataDir.Validators.Add(r =>
         {
@@ -44,6 +45,13 @@ public static class GameCommandLine
                 r.AddError($"--platform-url: {problem}.");
         });
 
+        results.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is not { } file) return;
+            if (Directory.Exists(file)) r.AddError($"--results: {file} is a folder, not a file.");
+            else if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder && !Directory.Exists(folder))
+                r.AddError($"--results: the folder {folder} does not exist.");
+        });
         location.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is { } text && Tethervale.Engine.DevicePosition.Parse(text, out var problem) is null)
@@ -75,6 +83,7 @@ public static class GameCommandLine
             HumanPace = parsed.GetValue(humanPace),
             FrameTimes = parsed.GetValue(frameTimes),
             Gallery = parsed.GetValue(gallery),
+            Results = parsed.GetValue(results),
             Location = Tethervale.Engine.DevicePosition.Parse(parsed.GetValue(location), out _),
         });
     }

@@ -43,6 +43,9 @@ public sealed record GameLaunchOptions
     /// <summary>Play a seeded game and save a picture of each screen into this folder.</summary>
     public string? Gallery { get; init; }
 
+    /// <summary>The results table to add finished attempts to, instead of the one in the data folder.</summary>
+    public string? Results { get; init; }
+
     /// <summary>This computer's position, over the one in the platform settings.</summary>
     public Tethervale.Engine.DevicePosition? Location { get; init; }
 }

@@ -18,6 +18,8 @@ public sealed class CommandLineTests
                 { "--scene", "Nowhere", "no scene named" },
                 { "--location", "north", "is not a position" },
                 { "--location", "95,10", "off the globe" },
+                { "--results", Path.GetTempPath(), "is a folder" },
+                { "--results", "/nowhere/at/all/results.csv", "does not exist" },
             };
         }
     }

@@ -36,3 +36,19 @@ public sealed class ResultsRecordingTests
         Assert.All(rows, r => Assert.Contains(r.Verdict, lines[rows.IndexOf(r)], StringComparison.Ordinal));
     }
 }
+
+public sealed class ResultsFileOptionTests
+{
+    [Fact]
+    public void A_classroom_results_file_named_on_the_command_line_takes_the_rows_instead_of_the_data_folder()
+    {
+        var data = GameRun.TempFolder();
+        var shared = Path.Combine(GameRun.TempFolder(), "class-7b.csv");
+
+        var (code, errors) = GameRun.InProcess(["--headless", "--offline", "--autoplay", "--attempts", "1", "--data-dir", data, "--results", shared]);
+
+        Assert.True(code == 0, errors);
+        Assert.Equal(2, File.ReadLines(shared).Count());
+        Assert.False(File.Exists(Path.Combine(data, ResultsTable.FileName)));
+    }
+}
