@@ -6,7 +6,8 @@ using static BuildingKit;
 /// The nine steel buildings the worker falls from (16, 18 and 30 feet; overhead anchor, hand rail, column), built from
 /// primitives. Each stands on its ground (ground top at 0) with its front face at x = 0 and its roof behind it; the worker
 /// stands at "DropDudeSpawnPoint" on the roof edge "Box002", facing out (+X), tied to "RopeConnectPoint".
-/// Anchor, roof and ground heights come from <see cref="BuildingLayout"/>.
+/// Anchor, roof and ground heights come from <see cref="BuildingLayout"/>. Every building has the same solid parts (ground,
+/// deck, roof edge, walls and corner columns); the anchor members above the roof are out of the falling worker's way.
 /// </summary>
 public static class FallBuildings
 {
@@ -118,7 +119,7 @@ public static class FallBuildings
     {
         const float z = 0.45f;
         foreach (var x in new[] { -1.2f, -2.3f, -3.4f })
-            Box(t, "RailPost", new(x, roof + (railY - roof) / 2, z), new(0.05f, railY - roof, 0.05f), SafetyYellow, solid: true);
+            Box(t, "RailPost", new(x, roof + (railY - roof) / 2, z), new(0.05f, railY - roof, 0.05f), SafetyYellow);
         Box(t, "TopRail", new(-2.3f, railY, z), new(2.2f, 0.05f, 0.05f), SafetyYellow);
         Box(t, "MidRail", new(-2.3f, roof + (railY - roof) / 2, z), new(2.2f, 0.04f, 0.04f), SafetyYellow);
         // The end section: post and rail that tear loose together when the rail fails.
@@ -133,7 +134,7 @@ public static class FallBuildings
     private static void ColumnAnchor(Transform t, float roof, float anchorY)
     {
         const float z = 0.45f;
-        Column(t, "RoofColumn", -0.14f, z, roof, roof + 1.3f, Steel);
+        Column(t, "RoofColumn", -0.14f, z, roof, roof + 1.3f, Steel, solid: false);
         Beam(t, "RoofBeam", new(-0.14f, roof + 1.3f, z), new(-2.5f, roof + 1.3f, z), Steel);
         AnchorBody(t, new(-0.02f, anchorY, z), new(0.1f, 0.1f, 0.1f), 3f);
     }
