@@ -28,6 +28,7 @@ public sealed class GameLoopTests : IDisposable
         for (var round = 1; round <= 2; round++)
         {
             _t.Seconds(2.5f);
+            LocationQuestion.AnswerNotNow(_t);
             _t.Tap(MainMenuScene.Names.Start);
             Assert.True(_t.Until(() => SceneManager.ActiveSceneName == MainScene.Name, 120));
             _t.Frames(2);

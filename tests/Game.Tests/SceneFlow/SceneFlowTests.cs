@@ -24,6 +24,7 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(1, log.Count("Splash"));
         Assert.Equal(0f, SceneObject.Find(MainMenuScene.Names.Splash)!.GetComponent<Panel>()!.Alpha, 2);
 
+        LocationQuestion.AnswerNotNow(_t);
         _t.Tap(MainMenuScene.Names.Start);
         _t.Seconds(0.8f);
         Assert.Equal(MainMenuScene.Name, SceneManager.ActiveSceneName);
@@ -42,6 +43,7 @@ public sealed class SceneFlowTests : IDisposable
         Settings.SetInt("SeenIntro", 1);
         _t.Host.LoadSceneNow(MainMenuScene.Name);
         _t.Seconds(2.5f);
+        LocationQuestion.AnswerNotNow(_t);
         _t.Tap(MainMenuScene.Names.Start);
         _t.Seconds(2);
         Assert.Equal(MainMenuScene.Name, SceneManager.ActiveSceneName);

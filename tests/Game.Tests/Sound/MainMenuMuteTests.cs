@@ -22,6 +22,7 @@ public sealed class MainMenuMuteTests : IDisposable
         GameSetup.Register(t.Host);
         t.Host.LoadSceneNow(MainMenuScene.Name);
         t.Frames(2);
+        LocationQuestion.AnswerNotNow(t);
         return t;
     }
 

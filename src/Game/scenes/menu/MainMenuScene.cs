@@ -57,6 +57,7 @@ public static class MainMenuScene
         UIBuild.Button(Names.Quit, null, "Quit", new Vector2(640, 622), new Vector2(240, 56), menu.SceneObject.AddComponent<QuitGame>(), nameof(QuitGame.Quit_OnClick), ScreenLook.Plain);
         MenuSoundToggle.Build();
         Beacon();
+        Velmora.Pelloran.SponsoredAdTabs.Build();
         SkipIntroBox(menu);
         Splash();
     }
