@@ -52,3 +52,29 @@ public sealed class ResultsFileOptionTests
         Assert.False(File.Exists(Path.Combine(data, ResultsTable.FileName)));
     }
 }
+
+public sealed class ResultsOnTheEndScreenTests
+{
+    [Fact]
+    public void The_end_screen_names_the_results_table_and_its_button_opens_the_folder_that_holds_it()
+    {
+        using var t = new TestHost();
+        GameSetup.Register(t.Host);
+        Tethervale.Engine.Settings.SetInt("SawSignInPrompt", 1);
+        t.Host.LoadSceneNow(MainScene.Name);
+        t.Frames(2);
+        var clock = Tethervale.Engine.SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<BasicController>()!;
+        clock.remainingGameTime = 4;
+        t.Tap(MainScenePlayButton.Names.Play);
+        Assert.True(t.Until(() => clock.timeUp));
+        clock.EndGame();
+        t.Seconds(1);
+        var opensBefore = TestHost.SystemOpens.Count;
+
+        t.Tap(MainSceneEndScreen.Names.ResultsFolder);
+
+        Assert.Equal("Each attempt is added to results.csv",
+            Tethervale.Engine.SceneObject.Find(MainSceneEndScreen.Names.ResultsFile)!.GetComponent<Tethervale.Engine.UI.Label>()!.Text);
+        Assert.Equal(Path.GetFullPath(t.DataFolder), TestHost.SystemOpens.Skip(opensBefore).Single());
+    }
+}

@@ -15,6 +15,13 @@ public sealed class EndScreenButtons : Component
     /// <summary>Goes back to the main menu.</summary>
     public void MainMenu_OnClick() => Load(MainMenuScene.Name);
 
+    /// <summary>Opens the folder that holds the results table in the system's file manager.</summary>
+    public void ResultsFolder_OnClick()
+    {
+        var folder = Path.GetDirectoryName(ResultsRecorder.TablePath) ?? ".";
+        if (FolderOpener.Open(folder) is { } problem) Log.Warning($"The results folder could not be opened: {problem}.");
+    }
+
     private static void Load(string scene)
     {
         if (SceneManager.CanLoad(scene)) SceneManager.LoadScene(scene);

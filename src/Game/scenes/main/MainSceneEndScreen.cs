@@ -14,6 +14,8 @@ public static class MainSceneEndScreen
         public const string MainMenu = "Main Menu";
         public const string StarsKey = "Stars Key";
         public const string CertificateNeeds = "Certificate Needs";
+        public const string ResultsFile = "Results File";
+        public const string ResultsFolder = "Results Folder";
     }
 
     private static readonly Color Card = new(0.1f, 0.12f, 0.16f);
@@ -30,7 +32,7 @@ public static class MainSceneEndScreen
         show.Duration = 0.6f;
         show.Enabled = false;
 
-        var card = UIBuild.Sprite("Card", root.Transform, null, "", Vector2.Zero, new Vector2(760, 660), Card);
+        var card = UIBuild.Sprite("Card", root.Transform, null, "", Vector2.Zero, new Vector2(760, 700), Card);
         var screen = root.SceneObject.AddComponent<EndScreen>();
         screen.mainLabel = UIBuild.Label("Title", card.Transform, "Training complete", new Vector2(0, -275), new Vector2(700, 60), 44, Accent);
         screen.feedbackLabel = UIBuild.Label("Feedback", card.Transform, "", new Vector2(0, -222), new Vector2(700, 40), 22);
@@ -49,9 +51,14 @@ public static class MainSceneEndScreen
         certificate.OnClick.Add(certificate.SceneObject.AddComponent<CertificateFigures>(), nameof(CertificateFigures.Remember));
         var notYet = UIBuild.Label(Names.CertificateNeeds, card.Transform, "A certificate needs a safety factor of 95 %", new Vector2(0, 195), new Vector2(640, 34), 20, new Color(0.8f, 0.8f, 0.85f));
         screen.certificateLabelToggle = notYet.SceneObject.AddComponent<ToggleEnabled>();
-        var restart = UIBuild.Button(Names.Restart, card.Transform, "Train again", new Vector2(-150, 270), new Vector2(260, 56), buttons, nameof(EndScreenButtons.Restart_OnClick));
+        var restart = UIBuild.Button(Names.Restart, card.Transform, "Train again", new Vector2(-150, 258), new Vector2(260, 56), buttons, nameof(EndScreenButtons.Restart_OnClick));
         screen.restartButton = restart.SceneObject.AddComponent<ToggleEnabled>();
-        UIBuild.Button(Names.MainMenu, card.Transform, "Main menu", new Vector2(150, 270), new Vector2(260, 56), buttons, nameof(EndScreenButtons.MainMenu_OnClick), new Color(0.35f, 0.38f, 0.45f));
+        UIBuild.Button(Names.MainMenu, card.Transform, "Main menu", new Vector2(150, 258), new Vector2(260, 56), buttons, nameof(EndScreenButtons.MainMenu_OnClick), new Color(0.35f, 0.38f, 0.45f));
+        // The trainer's table of every attempt, and the way to it.
+        var file = UIBuild.Label(Names.ResultsFile, card.Transform, $"Each attempt is added to {Path.GetFileName(ResultsRecorder.TablePath)}",
+            new Vector2(-125, 318), new Vector2(470, 34), 18, new Color(0.8f, 0.8f, 0.85f));
+        file.Alignment = TextAlignment.Left;
+        UIBuild.Button(Names.ResultsFolder, card.Transform, "Open results folder", new Vector2(240, 318), new Vector2(230, 38), buttons, nameof(EndScreenButtons.ResultsFolder_OnClick), new Color(0.35f, 0.38f, 0.45f));
 
         // Faded out, the screen catches no touches; the show group fades it in.
         screen.onStart = new TweenGroup { targets = [root.SceneObject] };
