@@ -3,24 +3,28 @@ using Tethervale.GameBench;
 
 // Every row of the speed table in one run: window frame times per step, headless attempts per wall second, cold start
 // to the first frame, peak and longer-run memory, and the physics step. Usage:
-//   GameBench [--runs N (3)] [--minutes M of the memory run (2)] [--skip-window]
+//   GameBench [--runs N (3)] [--minutes M of the memory run (2)] [--skip-window] [--rows frames,start,memory,headless,physics]
 // The window rows need Xvfb; the game and the physics benchmark are the ones built beside this program.
 var runs = Options.Int(args, "--runs", 3);
 var minutes = Options.Int(args, "--minutes", 2);
+var rows = Options.Rows(args);
 var game = new GameProcess(Path.Combine(AppContext.BaseDirectory, "Tethervale"));
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-if (!args.Contains("--skip-window"))
+if (!args.Contains("--skip-window") && (rows.Contains("frames") || rows.Contains("start") || rows.Contains("memory")))
 {
     using var screen = VirtualScreen.Start();
     if (screen is null) Console.WriteLine("window rows: skipped (Xvfb could not be started)");
     else
     {
-        WindowRows.FrameTimes(game, screen, runs);
-        WindowRows.ColdStart(game, screen, runs);
-        WindowRows.Memory(game, screen, TimeSpan.FromMinutes(minutes));
+        if (rows.Contains("frames")) WindowRows.FrameTimes(game, screen, runs);
+        if (rows.Contains("start")) WindowRows.ColdStart(game, screen, runs);
+        if (rows.Contains("memory")) WindowRows.Memory(game, screen, TimeSpan.FromMinutes(minutes));
     }
 }
-HeadlessRows.Attempts(game, runs, attempts: 1);
-HeadlessRows.Attempts(game, runs, attempts: 20);
-HeadlessRows.Physics(Path.Combine(AppContext.BaseDirectory, "Tethervale.PhysicsBench"));
+if (rows.Contains("headless"))
+{
+    HeadlessRows.Attempts(game, runs, attempts: 1);
+    HeadlessRows.Attempts(game, runs, attempts: 20);
+}
+if (rows.Contains("physics")) HeadlessRows.Physics(Path.Combine(AppContext.BaseDirectory, "Tethervale.PhysicsBench"));
