@@ -9,6 +9,7 @@ namespace Tethervale.Engine;
 public sealed class Camera : Component
 {
     private float _fieldOfView = 60f;
+    private CameraView? _view;
 
     /// <summary>The vertical field of view in degrees (1–179).</summary>
     public float FieldOfView
@@ -93,19 +94,19 @@ public sealed class Camera : Component
     internal CameraView MakeView(Light? light)
     {
         var (forward, _, up) = Axes();
-        return new CameraView
-        {
-            Position = Transform.Position,
-            Forward = forward,
-            Up = up,
-            FieldOfView = _fieldOfView,
-            Near = NearClip,
-            Far = FarClip,
-            Target = TargetTexture,
-            ClearColor = ClearColor,
-            LightDirection = light?.Direction ?? Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f)),
-            LightColor = light?.Color ?? Color.White,
-            Ambient = light?.Ambient ?? 0.35f,
-        };
+        var view = _view ??= new CameraView();
+        view.ClearDraws();
+        view.Position = Transform.Position;
+        view.Forward = forward;
+        view.Up = up;
+        view.FieldOfView = _fieldOfView;
+        view.Near = NearClip;
+        view.Far = FarClip;
+        view.Target = TargetTexture;
+        view.ClearColor = ClearColor;
+        view.LightDirection = light?.Direction ?? Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+        view.LightColor = light?.Color ?? Color.White;
+        view.Ambient = light?.Ambient ?? 0.35f;
+        return view;
     }
 }

@@ -34,37 +34,37 @@ public readonly record struct TextDraw(string Text, Vector3 Position, float Heig
 public sealed class CameraView
 {
     /// <summary>The camera's position.</summary>
-    public required Vector3 Position { get; init; }
+    public Vector3 Position { get; internal set; }
 
     /// <summary>The unit direction the camera looks in.</summary>
-    public required Vector3 Forward { get; init; }
+    public Vector3 Forward { get; internal set; }
 
     /// <summary>The camera's unit up direction.</summary>
-    public required Vector3 Up { get; init; }
+    public Vector3 Up { get; internal set; }
 
     /// <summary>The vertical field of view in degrees.</summary>
-    public required float FieldOfView { get; init; }
+    public float FieldOfView { get; internal set; }
 
     /// <summary>The near clipping distance.</summary>
-    public required float Near { get; init; }
+    public float Near { get; internal set; }
 
     /// <summary>The far clipping distance.</summary>
-    public required float Far { get; init; }
+    public float Far { get; internal set; }
 
     /// <summary>The render texture drawn into; none for the screen.</summary>
-    public RenderTexture? Target { get; init; }
+    public RenderTexture? Target { get; internal set; }
 
     /// <summary>The colour the target is cleared to first; none keeps what is drawn below.</summary>
-    public Color? ClearColor { get; init; }
+    public Color? ClearColor { get; internal set; }
 
     /// <summary>The unit direction the light shines in.</summary>
-    public Vector3 LightDirection { get; init; } = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+    public Vector3 LightDirection { get; internal set; } = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
 
     /// <summary>The light's colour.</summary>
-    public Color LightColor { get; init; } = Color.White;
+    public Color LightColor { get; internal set; } = Color.White;
 
     /// <summary>How bright surfaces facing away from the light are (0–1).</summary>
-    public float Ambient { get; init; } = 0.35f;
+    public float Ambient { get; internal set; } = 0.35f;
 
     /// <summary>Solid meshes, drawn first.</summary>
     public List<MeshDraw> Opaque { get; } = [];
@@ -77,6 +77,15 @@ public sealed class CameraView
 
     /// <summary>Labels, drawn last.</summary>
     public List<TextDraw> Texts { get; } = [];
+
+    // A camera's view is refilled every frame, so its lists keep their room rather than grow again from nothing.
+    internal void ClearDraws()
+    {
+        Opaque.Clear();
+        Transparent.Clear();
+        Lines.Clear();
+        Texts.Clear();
+    }
 
     /// <summary>Adds a mesh to the solid or the see-through list by its alpha.</summary>
     public void Add(MeshDraw draw)
