@@ -8,6 +8,8 @@ namespace Tethervale.Engine.Raylib;
 /// debug level, so a machine without a sound card does not fill the terminal.</summary>
 internal static unsafe class NativeLogRouting
 {
+    // Among the lines the window library writes as the GL context opens.
+    private const string RendererPrefix = "> Renderer:";
     private static bool _installed;
 
     /// <summary>Installs the routing once per process; call before the window or the audio device opens.</summary>
@@ -23,7 +25,10 @@ internal static unsafe class NativeLogRouting
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnTraceLine(int level, sbyte* format, sbyte* args)
     {
-        var text = "window: " + Logging.GetLogMessage((nint)format, (nint)args);
+        var message = Logging.GetLogMessage((nint)format, (nint)args);
+        var trimmed = message.TrimStart();
+        if (trimmed.StartsWith(RendererPrefix, StringComparison.Ordinal)) GlRenderer.Name = trimmed[RendererPrefix.Length..].Trim();
+        var text = "window: " + message;
         // Its errors are ours to show (a shader that does not compile); its warnings are about the machine.
         if (level >= (int)TraceLogLevel.Error) Log.Warning(text);
         else Log.Debug(text);

@@ -22,9 +22,15 @@ public sealed class RaylibBackend : IBackend, IClipboard
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         NativeLogRouting.Install();
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(Screen.Width, Screen.Height, "Tethervale");
-        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Open(flags);
+        // Smoothing edges with four samples a pixel is cheap on a graphics card and doubles the frame on a software one,
+        // and the renderer is known only once a window is open.
+        if (GlRenderer.IsHardware(GlRenderer.Name))
+        {
+            Raylib_cs.Raylib.CloseWindow();
+            Open(flags | ConfigFlags.Msaa4xHint);
+        }
+        Log.Info($"The window draws with {GlRenderer.Name ?? "an unnamed renderer"}, {(GlRenderer.IsHardware(GlRenderer.Name) ? "four samples a pixel" : "one sample a pixel")}.");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         _target = Raylib_cs.Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
         Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
@@ -33,6 +39,13 @@ public sealed class RaylibBackend : IBackend, IClipboard
 
     /// <inheritdoc />
     public IAudioDevice Audio => _audio;
+
+    private static void Open(ConfigFlags flags)
+    {
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(Screen.Width, Screen.Height, "Tethervale");
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+    }
 
     /// <inheritdoc />
     public float NextFrameDelta()
