@@ -6,32 +6,47 @@ using Tethervale.Engine;
 /// </summary>
 public static class GameSounds
 {
-    private static readonly Lazy<System.Threading.Tasks.Task<IReadOnlyDictionary<string, AudioClip>>> Making =
-        new(() => System.Threading.Tasks.Task.Run(MakeAll));
+    private static readonly Lazy<System.Threading.Tasks.Task<IReadOnlyDictionary<string, AudioClip>>> MakingEffects =
+        new(() => System.Threading.Tasks.Task.Run(() => MakeAll(EffectJobs())));
+
+    private static readonly Lazy<System.Threading.Tasks.Task<IReadOnlyDictionary<string, AudioClip>>> MakingMusic =
+        new(() => System.Threading.Tasks.Task.Run(() => MakeAll(MusicJobs())));
 
     /// <summary>Every synthesized clip by resource path.</summary>
-    public static IReadOnlyDictionary<string, AudioClip> All => Making.Value.GetAwaiter().GetResult();
+    public static IReadOnlyDictionary<string, AudioClip> All =>
+        MakingEffects.Value.GetAwaiter().GetResult().Concat(MakingMusic.Value.GetAwaiter().GetResult()).ToDictionary(StringComparer.Ordinal);
 
-    /// <summary>Registers the clips as resources and the template "Prefabs/MusicCoordinator"; says once whether sound can be heard.</summary>
+    /// <summary>Registers the clips as resources and the template "Prefabs/MusicCoordinator"; says once whether sound can be heard.
+    /// Without a sound device the music is registered as silence of its length, as making it would serve no one.</summary>
     public static void Register(EngineHost host)
     {
-        var making = Making.Value;
-        foreach (var path in Paths()) host.Resources.Register(path, making.ContinueWith(all => all.Result[path], System.Threading.Tasks.TaskScheduler.Default));
+        var effects = MakingEffects.Value;
+        foreach (var name in SoundNames.Effects)
+        {
+            var path = SoundNames.EffectPath(name);
+            host.Resources.Register(path, effects.ContinueWith(all => all.Result[path], System.Threading.Tasks.TaskScheduler.Default));
+        }
+        var audible = AudioSystem.For(host).Device is not null;
+        var music = audible ? MakingMusic.Value : null;
+        foreach (var piece in MusicSynth.Pieces)
+        {
+            var path = SoundNames.MusicPath(piece.Name);
+            host.Resources.Register(path, music?.ContinueWith(all => all.Result[path], System.Threading.Tasks.TaskScheduler.Default)
+                ?? System.Threading.Tasks.Task.FromResult(MusicSynth.Silence(piece)));
+        }
         host.Templates.Register(MusicCoordinatorTemplate.Name, MusicCoordinatorTemplate.Build);
-        _ = AudioSystem.For(host).Device;
     }
 
     /// <summary>The registered effect of the given name (see SoundNames), or none with a warning.</summary>
     public static AudioClip? Effect(string name) => AudioClip.Load(SoundNames.EffectPath(name));
 
-    private static IEnumerable<string> Paths() =>
-        SoundNames.Effects.Select(SoundNames.EffectPath).Concat(MusicSynth.Pieces.Select(piece => SoundNames.MusicPath(piece.Name)));
+    private static IEnumerable<(string Path, Func<AudioClip> Make)> EffectJobs() =>
+        SoundNames.Effects.Select(name => (SoundNames.EffectPath(name), (Func<AudioClip>)(() => EffectSynth.Make(name))));
+
+    private static IEnumerable<(string Path, Func<AudioClip> Make)> MusicJobs() =>
+        MusicSynth.Pieces.Select(piece => (SoundNames.MusicPath(piece.Name), (Func<AudioClip>)(() => MusicSynth.Make(piece))));
 
     // Each clip is made on its own from fixed seeds, so they can be made side by side.
-    private static IReadOnlyDictionary<string, AudioClip> MakeAll()
-    {
-        var jobs = SoundNames.Effects.Select(name => (SoundNames.EffectPath(name), (Func<AudioClip>)(() => EffectSynth.Make(name))))
-            .Concat(MusicSynth.Pieces.Select(piece => (SoundNames.MusicPath(piece.Name), (Func<AudioClip>)(() => MusicSynth.Make(piece)))));
-        return jobs.AsParallel().Select(job => (Path: job.Item1, Clip: job.Item2())).ToDictionary(j => j.Path, j => j.Clip, StringComparer.Ordinal);
-    }
+    private static IReadOnlyDictionary<string, AudioClip> MakeAll(IEnumerable<(string Path, Func<AudioClip> Make)> jobs) =>
+        jobs.AsParallel().Select(job => (job.Path, Clip: job.Make())).ToDictionary(j => j.Path, j => j.Clip, StringComparer.Ordinal);
 }

@@ -19,14 +19,21 @@ internal static class MusicSynth
         new("dusk", [[57, 60, 64, 65], [55, 59, 62, 64], [53, 57, 60, 62], [55, 59, 60, 64]], [5, 4, 2, 0], 72, 2, [0, 2, 1, 3]),
     ];
 
+    private const double Tail = 2.5;
+
+    // Silence needs no fine steps: a low rate gives the same length in a few kilobytes.
+    private const int SilenceRate = 100;
+
+    /// <summary>Silence as long as the piece, for a run that has no sound device.</summary>
+    public static AudioClip Silence(Piece piece) =>
+        AudioClip.FromSamples(SoundNames.MusicPath(piece.Name), new float[(int)Math.Ceiling(Length(piece) * SilenceRate)], SilenceRate);
+
     /// <summary>Makes a piece as a clip.</summary>
     public static AudioClip Make(Piece piece)
     {
         var beat = 60 / piece.Tempo;
         var chordLength = 4 * beat;
-        const double tail = 2.5;
-        var total = chordLength * piece.Chords.Length * piece.Passes;
-        var b = new SynthBuffer(total + tail);
+        var b = new SynthBuffer(Length(piece));
         var index = 0;
         for (var pass = 0; pass < piece.Passes; pass++)
             for (var c = 0; c < piece.Chords.Length; c++)
@@ -34,7 +41,7 @@ internal static class MusicSynth
                 var chord = piece.Chords[c];
                 var at = index++ * chordLength;
                 var last = index == piece.Chords.Length * piece.Passes;
-                var hold = chordLength + (last ? tail : 0.9);
+                var hold = chordLength + (last ? Tail : 0.9);
                 foreach (var n in chord)
                     b.Tone(at, hold, EffectSynth.Note(n), 0.16, Envelope.Swell(0.7, 0.9), Timbre.Pad, detune: 0.003);
                 var root = piece.Roots[c] + 36; // the bass plays the root an octave or two below the chord
@@ -48,4 +55,7 @@ internal static class MusicSynth
             }
         return b.ToClip(SoundNames.MusicPath(piece.Name), 0.55);
     }
+
+    // The progression's passes and a tail for the last chord to ring out.
+    private static double Length(Piece piece) => 4 * 60 / piece.Tempo * piece.Chords.Length * piece.Passes + Tail;
 }
