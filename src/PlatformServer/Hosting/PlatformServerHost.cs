@@ -45,8 +45,11 @@ public static class PlatformServerHost
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
-            Args = args,
+            // Inside another program the server's files are its own, not the folder the program was started from, and
+            // nothing watches that folder for changes.
+            Args = options is null ? args : [.. args, "--hostBuilder:reloadConfigOnChange=false"],
             ApplicationName = typeof(PlatformServerHost).Assembly.GetName().Name,
+            ContentRootPath = options is null ? null : AppContext.BaseDirectory,
         });
         var apiKeyFromEnvironment = Environment.GetEnvironmentVariable(ApiKeyVariable);
         if (!string.IsNullOrEmpty(apiKeyFromEnvironment))
