@@ -1,11 +1,9 @@
-using System.Numerics;
 using Tethervale.Engine;
 using Tethervale.Engine.UI;
 using Tethervale.TestSupport;
 
 public sealed class MainMenuMuteTests : IDisposable
 {
-    private static readonly Vector2 MuteAt = new(1180, 670), UnmuteAt = new(1010, 670);
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "tethervale-menu-mute-" + Guid.NewGuid().ToString("N"));
 
     public MainMenuMuteTests()
@@ -35,7 +33,7 @@ public sealed class MainMenuMuteTests : IDisposable
         {
             Assert.True(Usable("Mute"));
             Assert.False(Usable("Unmute"));
-            t.Tap(MuteAt);
+            t.Tap(MenuSoundToggle.Names.Mute);
             Assert.Equal(0, Settings.GetInt("Muted", -1));
             Assert.Equal(0f, AudioListener.Volume);
             Assert.False(Usable("Mute"));
@@ -49,7 +47,7 @@ public sealed class MainMenuMuteTests : IDisposable
             Assert.Equal(0f, AudioListener.Volume);
             Assert.False(Usable("Mute"));
             Assert.True(Usable("Unmute"));
-            t.Tap(UnmuteAt);
+            t.Tap(MenuSoundToggle.Names.Unmute);
             Assert.Equal(1, Settings.GetInt("Muted", -1));
             Assert.Equal(1f, AudioListener.Volume);
             Assert.True(Usable("Mute"));

@@ -15,10 +15,10 @@ public static class MenuSoundToggle
     /// <summary>Makes the caption and both buttons in the bottom right corner.</summary>
     public static void Build()
     {
-        var caption = UIBuild.Label("Sound Caption", null, "Sound", new Vector2(850, 670), new Vector2(120, 48), 24);
+        var caption = UIBuild.Label("Sound Caption", null, "Sound", new Vector2(830, 670), new Vector2(120, 48), 24);
         caption.Alignment = TextAlignment.Right;
         var mute = Choice(Names.Mute, "Sound off", new Vector2(1180, 670));
-        var unmute = Choice(Names.Unmute, "Sound on", new Vector2(1010, 670));
+        var unmute = Choice(Names.Unmute, "Sound on", new Vector2(985, 670));
         var muteToggle = mute.SceneObject.AddComponent<ToggleEnabled>();
         var unmuteToggle = unmute.SceneObject.AddComponent<ToggleEnabled>();
         foreach (var (button, muting) in new[] { (mute, true), (unmute, false) })
@@ -36,7 +36,8 @@ public static class MenuSoundToggle
 
     private static Button Choice(string name, string caption, Vector2 at)
     {
-        var button = UIBuild.Button(name, null, caption, at, new Vector2(160, 48), null, null, ScreenLook.Plain);
+        // Wide enough that the chosen mark at the left end stands clear of the caption.
+        var button = UIBuild.Button(name, null, caption, at, new Vector2(190, 48), null, null, ScreenLook.Plain);
         // The choice in force cannot be tapped again, but it must read as chosen, not as unavailable.
         button.DisabledTint = Color.White;
         button.SceneObject.AddComponent<ChosenLook>();
