@@ -47,7 +47,8 @@ public sealed class PickedMarks : Component
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        if (_anchor is null) return;
+        // The badges are only for the eye: where nothing is drawn, the look through the scene each frame is skipped.
+        if (_anchor is null || !EngineHost.Current.Backend.DrawsOverlay) return;
         var found = SceneObject.FindObjectsOfType<HarnessIssue>().Where(i => i.selected).Select(i => i.SceneObject).ToList();
         for (var i = 0; i < _defects.Count; i++) Place(_defects[i], i < found.Count ? found[i] : null, MarkShapes.Cross, FaultColor);
         var chosen = SceneObject.FindObjectsOfType<AnchorPoint>().FirstOrDefault(p => p.selected)?.SceneObject;
