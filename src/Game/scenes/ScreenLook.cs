@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tethervale.Engine;
+using Tethervale.Engine.UI;
 
 /// <summary>The colours every screen's cards and buttons share, so menus, covers and the end screen read as one game.</summary>
 public static class ScreenLook
@@ -20,4 +22,14 @@ public static class ScreenLook
 
     /// <summary>The dimming behind a card that covers the scene.</summary>
     public static readonly Color Dim = new(0, 0, 0, 0.62f);
+
+    /// <summary>A cover over the whole screen that dims the scene and takes every touch, with a solid card of the given
+    /// size in its middle; returns the cover and the card.</summary>
+    public static (Panel Cover, Sprite Card) CoverWithCard(string name, int depth, string cardName, Vector2 cardSize)
+    {
+        var cover = UIBuild.Panel(name, null, depth);
+        cover.Backdrop = Dim;
+        cover.ReceivesTouches = true;
+        return (cover, UIBuild.Sprite(cardName, cover.Transform, null, "", Vector2.Zero, cardSize, Card));
+    }
 }

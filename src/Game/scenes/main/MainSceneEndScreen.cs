@@ -18,9 +18,6 @@ public static class MainSceneEndScreen
         public const string ResultsFolder = "Results Folder";
     }
 
-    private static readonly Color Card = new(0.1f, 0.12f, 0.16f);
-    private static readonly Color Accent = new(0.95f, 0.62f, 0.1f);
-
     /// <summary>Makes the end screen, hidden, and returns it.</summary>
     public static EndScreen Build()
     {
@@ -32,9 +29,9 @@ public static class MainSceneEndScreen
         show.Duration = 0.6f;
         show.Enabled = false;
 
-        var card = UIBuild.Sprite("Card", root.Transform, null, "", Vector2.Zero, new Vector2(760, 700), Card);
+        var card = UIBuild.Sprite("Card", root.Transform, null, "", Vector2.Zero, new Vector2(760, 700), ScreenLook.Card);
         var screen = root.SceneObject.AddComponent<EndScreen>();
-        screen.mainLabel = UIBuild.Label("Title", card.Transform, "Training complete", new Vector2(0, -275), new Vector2(700, 60), 44, Accent);
+        screen.mainLabel = UIBuild.Label("Title", card.Transform, "Training complete", new Vector2(0, -275), new Vector2(700, 60), 44, ScreenLook.Accent);
         screen.feedbackLabel = UIBuild.Label("Feedback", card.Transform, "", new Vector2(0, -222), new Vector2(700, 40), 22);
         Row(card, "Score", -160, out screen.scoreLabel);
         Row(card, "Falls", -105, out screen.fallsLabel);
@@ -46,7 +43,7 @@ public static class MainSceneEndScreen
         (screen.zeroStars, screen.oneStar, screen.twoStars, screen.threeStars) = (StarsPicture(0), StarsPicture(1), StarsPicture(2), StarsPicture(3));
 
         var buttons = root.SceneObject.AddComponent<EndScreenButtons>();
-        var certificate = UIBuild.Button(Names.Certificate, card.Transform, "Get your certificate", new Vector2(0, 145), new Vector2(420, 56), buttons, nameof(EndScreenButtons.Certificate_OnClick), new Color(0.2f, 0.6f, 0.3f));
+        var certificate = UIBuild.Button(Names.Certificate, card.Transform, "Get your certificate", new Vector2(0, 145), new Vector2(420, 56), buttons, nameof(EndScreenButtons.Certificate_OnClick), ScreenLook.Go);
         screen.certificateToggle = certificate.SceneObject.AddComponent<ToggleEnabled>();
         certificate.OnClick.Add(certificate.SceneObject.AddComponent<CertificateFigures>(), nameof(CertificateFigures.Remember));
         var notYet = UIBuild.Label(Names.CertificateNeeds, card.Transform, "A certificate needs a safety factor of 95 %", new Vector2(0, 195), new Vector2(640, 34), 20, new Color(0.8f, 0.8f, 0.85f));
@@ -69,7 +66,7 @@ public static class MainSceneEndScreen
     {
         var l = UIBuild.Label(caption, card.Transform, caption, new Vector2(-120, y), new Vector2(360, 50), 28);
         l.Alignment = TextAlignment.Left;
-        value = UIBuild.Label(caption + " Value", card.Transform, "0", new Vector2(220, y), new Vector2(200, 50), 34, Accent);
+        value = UIBuild.Label(caption + " Value", card.Transform, "0", new Vector2(220, y), new Vector2(200, 50), 34, ScreenLook.Accent);
         value.Alignment = TextAlignment.Right;
     }
 

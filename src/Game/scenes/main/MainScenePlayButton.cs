@@ -15,10 +15,7 @@ public static class MainScenePlayButton
     /// <summary>Makes the card and binds the button to the sequencer.</summary>
     public static void Build(FallProtectionController game, BasicController clock)
     {
-        var card = UIBuild.Panel(Names.StartCard, null, 30);
-        card.Backdrop = ScreenLook.Dim;
-        card.ReceivesTouches = true;
-        var plate = UIBuild.Sprite("Start Plate", card.Transform, null, "", Vector2.Zero, new Vector2(960, 420), ScreenLook.Card);
+        var (card, plate) = ScreenLook.CoverWithCard(Names.StartCard, 30, "Start Plate", new Vector2(960, 420));
         UIBuild.Label("Start Title", plate.Transform, "Fall protection training", new Vector2(0, -140), new Vector2(900, 70), 52, ScreenLook.Accent).Depth = 3;
         UIBuild.Label("Start Text", plate.Transform,
             "Inspect the harness, put it on the worker, choose an anchor point, an anchorage device and a connecting device, then watch what happens when he falls.",

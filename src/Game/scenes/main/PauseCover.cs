@@ -16,10 +16,7 @@ public static class PauseCover
     /// <summary>Makes the cover, hidden, and wires it to the HUD's pause button.</summary>
     public static void Build(BasicController clock, Button pause)
     {
-        var paused = UIBuild.Panel(Names.Cover, null, 50);
-        paused.Backdrop = ScreenLook.Dim;
-        paused.ReceivesTouches = true;
-        var card = UIBuild.Sprite("Pause Card", paused.Transform, null, "", Vector2.Zero, new Vector2(480, 380), ScreenLook.Card);
+        var (paused, card) = ScreenLook.CoverWithCard(Names.Cover, 50, "Pause Card", new Vector2(480, 380));
         UIBuild.Label("Paused Caption", card.Transform, "Paused", new Vector2(0, -120), new Vector2(420, 70), 52, ScreenLook.Accent).Depth = 3;
         UIBuild.Label("Paused Hint", card.Transform, "The clock stands still until you resume.", new Vector2(0, -62), new Vector2(420, 34), 20, ScreenLook.Muted).Depth = 3;
         var cover = paused.SceneObject.AddComponent<PausePanel>();

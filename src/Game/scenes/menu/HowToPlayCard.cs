@@ -27,10 +27,7 @@ public static class HowToPlayCard
     /// <summary>Makes the button at a point and the card, hidden, over the whole menu.</summary>
     public static void Build(Vector2 buttonAt)
     {
-        var card = UIBuild.Panel(Names.Card, null, 80);
-        card.Backdrop = ScreenLook.Dim;
-        card.ReceivesTouches = true;
-        var plate = UIBuild.Sprite("How To Play Plate", card.Transform, null, "", Vector2.Zero, new Vector2(900, 560), ScreenLook.Card);
+        var (card, plate) = ScreenLook.CoverWithCard(Names.Card, 80, "How To Play Plate", new Vector2(900, 560));
         UIBuild.Label("How To Play Title", plate.Transform, "How to play", new Vector2(0, -230), new Vector2(820, 64), 46, ScreenLook.Accent).Depth = 3;
         UIBuild.Label("How To Play Goal", plate.Transform,
             "Make the right choice at each step before the clock runs out, then watch the fall.",
