@@ -5,10 +5,14 @@ namespace Tethervale.GameBench;
 /// <summary>Reads "--name value" options.</summary>
 internal static class Options
 {
-    public static int Int(string[] args, string name, int fallback)
+    public static int Int(string[] args, string name, int fallback) =>
+        Text(args, name) is { } value ? int.Parse(value, CultureInfo.InvariantCulture) : fallback;
+
+    /// <summary>The value of "--name value", or none.</summary>
+    public static string? Text(string[] args, string name)
     {
         var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
     private static readonly string[] AllRows = ["frames", "start", "memory", "headless", "physics"];
