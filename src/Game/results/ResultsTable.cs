@@ -3,8 +3,8 @@ using System.Text;
 using nietras.SeparatedValues;
 using Tethervale.Engine;
 
-/// <summary>The trainer's table of finished attempts: one CSV row per attempt, appended by rewriting the whole file
-/// atomically, so a crash mid-write never leaves half a row or loses the rows before it.</summary>
+/// <summary>The trainer's table of finished attempts: one CSV row per attempt, added to the end of the file in one
+/// write, so an append costs the same however long the table grows and the rows before it are never rewritten.</summary>
 public static class ResultsTable
 {
     /// <summary>The file's name in the data folder.</summary>
@@ -28,17 +28,43 @@ public static class ResultsTable
     /// is not this table's is kept aside under a new name, with a warning, and a fresh table begins.</summary>
     public static void Append(string path, AttemptResult attempt)
     {
-        var existing = File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : "";
-        if (existing.Length > 0 && !StartsWithHeader(existing))
+        var table = Look(path);
+        if (table == TableLook.OtherColumns)
         {
             var aside = AsideName(path);
             File.Move(path, aside);
             Log.Warning($"The results file {path} has other columns; it was kept as {Path.GetFileName(aside)} and a new one begun.");
-            existing = "";
+            table = TableLook.Missing;
         }
-        if (existing.Length > 0 && !existing.EndsWith('\n')) existing += "\n";
-        AtomicFile.WriteAllText(path, existing + Rows(attempt, withHeader: existing.Length == 0));
+        if (table == TableLook.Missing)
+        {
+            AtomicFile.WriteAllText(path, Rows(attempt, withHeader: true));
+            return;
+        }
+        // One write at the end of the file, with no buffer that could split it.
+        var row = Encoding.UTF8.GetBytes((table == TableLook.CutOff ? "\n" : "") + Rows(attempt, withHeader: false));
+        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        stream.Write(row);
+        stream.Flush(flushToDisk: true);
     }
+
+    private enum TableLook { Missing, OtherColumns, EndsWithRow, CutOff }
+
+    // Only the header and the last byte are read: the table can hold years of a classroom's attempts.
+    private static TableLook Look(string path)
+    {
+        if (!File.Exists(path)) return TableLook.Missing;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.Length == 0) return TableLook.Missing;
+        // Room for the header, a byte-order mark and a line end.
+        var head = new byte[Math.Min(stream.Length, HeaderBytes + 8)];
+        stream.ReadExactly(head);
+        if (!StartsWithHeader(Encoding.UTF8.GetString(head).TrimStart('\uFEFF'))) return TableLook.OtherColumns;
+        stream.Seek(-1, SeekOrigin.End);
+        return stream.ReadByte() == '\n' ? TableLook.EndsWithRow : TableLook.CutOff;
+    }
+
+    private static readonly int HeaderBytes = Encoding.UTF8.GetByteCount(string.Join(',', Columns));
 
     private static string Rows(AttemptResult attempt, bool withHeader)
     {
