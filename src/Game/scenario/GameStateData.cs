@@ -53,7 +53,7 @@ public sealed class GameStateData : Component
     protected override void Awake()
     {
         SingleInstance.ClaimOrDestroy(ref instance, this);
-        // Every activation loads the texts, duplicates included.
+        // Every activation reads the texts afresh.
         InjuryController.LoadInjuryStrings();
     }
 

@@ -104,11 +104,11 @@ public sealed class InjuryControllerTests : IDisposable
     }
 
     [Fact]
-    public void Loading_twice_doubles_every_text_and_keeps_each_distinct_text_equally_likely()
+    public void Loading_again_keeps_one_copy_of_each_text_and_each_stays_equally_likely()
     {
         Load(Headings + "fatal,a\nfatal,b\n");
         InjuryController.LoadInjuryStrings();
-        Assert.Equal(["a", "b", "a", "b"], InjuryController.fatalInjuryStrings);
+        Assert.Equal(["a", "b"], InjuryController.fatalInjuryStrings);
 
         var picks = Enumerable.Range(0, 4000).Select(_ => InjuryController.GetInjuryString("fatal")).ToList();
         Assert.InRange(picks.Count(p => p == "a"), 1800, 2200);

@@ -105,7 +105,7 @@ public class GameStateDataTests
     }
 
     [Fact]
-    public void Every_activation_loads_the_injury_texts_duplicates_included()
+    public void Every_activation_reads_the_injury_texts_afresh_without_adding_a_second_copy()
     {
         using var host = new TestHost();
         InjuryController.ForgetTexts();
@@ -115,7 +115,7 @@ public class GameStateDataTests
 
         new SceneObject("GameStateCopy").AddComponent<GameStateData>();
 
-        Assert.Equal(["first", "first"], InjuryController.fatalInjuryStrings);
+        Assert.Equal(["first"], InjuryController.fatalInjuryStrings);
         InjuryController.ForgetTexts();
     }
 }

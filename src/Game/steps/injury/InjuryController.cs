@@ -44,7 +44,8 @@ public static class InjuryController
         ["chestStrap"] = chestStrapInjuryStrings,
     };
 
-    /// <summary>Appends the texts of the "injuryStrings" table to the lists (a second call adds them again).</summary>
+    /// <summary>Fills the lists with the texts of the "injuryStrings" table; a later call reads the table afresh instead of
+    /// adding its texts again, so a game reloaded for hours holds one copy of them.</summary>
     public static void LoadInjuryStrings()
     {
         var text = Resources.LoadText(InjuryStringsResource);
@@ -63,6 +64,7 @@ public static class InjuryController
             Log.Warning($"The injury texts could not be read ({e.Message}); falls will show no injury text.");
             return;
         }
+        ForgetTexts();
         // A row with an empty first cell ends the table.
         for (var row = FirstTextRow; row < grid.Count && grid[row][0].Length > 0; row++)
         {
