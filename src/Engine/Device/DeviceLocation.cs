@@ -1,7 +1,7 @@
 namespace Tethervale.Engine;
 
 /// <summary>The device's location service: whether the person has it on, start, status, the last position and stop.
-/// On a desktop it stands in for a phone's GPS with the system's location service or a configured position.</summary>
+/// On a desktop it stands in for a phone's GPS with the system's location service, or a configured position.</summary>
 public static class DeviceLocation
 {
     /// <summary>Where positions come from; none known until the game chooses one.</summary>
@@ -19,12 +19,13 @@ public static class DeviceLocation
     /// <summary>The last position's longitude in degrees.</summary>
     public static double LastLongitude => Source.LastPosition.Longitude;
 
-    /// <summary>Reports a configured position as the device's, or the location as switched off when there is none.</summary>
-    public static void UsePosition(DevicePosition? position)
+    /// <summary>Reads the system's location service where one answers on the bus (the system bus when none is given);
+    /// where none does, a configured position stands in, or, without one, the location reports off.</summary>
+    public static void UseSystemService(DevicePosition? configured, string? busAddress = null)
     {
-        Source = position is { } p ? new FixedPositionSource(p) : new NoLocationSource();
+        (Source as IDisposable)?.Dispose();
         // The position itself stays out of the log, as the permission window promises.
-        Log.Info(position is null ? "No position is configured: the location service reports off." : "The location service reports the configured position.");
+        Source = new SystemLocationSource(configured is { } p ? new FixedPositionSource(p) : new NoLocationSource(), busAddress);
     }
 
     /// <summary>Starts looking for the position.</summary>

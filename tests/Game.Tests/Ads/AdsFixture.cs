@@ -3,10 +3,11 @@ using Tethervale.Engine;
 using Tethervale.Game.Tests.Platform;
 using Velmora.Net;
 using Velmora.Pelloran;
+using Velmora.Pelloran.UI;
 
 namespace Tethervale.Game.Tests.Ads;
 
-/// <summary>A headless host with the ads layer built, its platform client pointed at a server, and no device location.</summary>
+/// <summary>A headless host with the account screens and the ads layer built, its platform client pointed at a server, and no device location.</summary>
 public sealed class AdsFixture : IDisposable
 {
     private readonly PlatformConnection? _connection;
@@ -18,6 +19,8 @@ public sealed class AdsFixture : IDisposable
     {
         Client = client;
         _connection = connection;
+        // The ad windows stand on the account screens' darkening, as in the game.
+        PlatformInterface.Build();
         Manager = SponsoredAds.Ensure();
         Manager.useLocationServices = useLocation;
         Client.Test.Frames();

@@ -20,21 +20,33 @@ public class ConfiguredPositionTests
         Assert.Contains(logs.Lines, l => l.Text.StartsWith("The platform setting TETHERVALE_LOCATION is not used: ", StringComparison.Ordinal) && l.Text.Contains("is not a position", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_configured_position_is_reported_as_found_and_without_one_the_location_is_off()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Where_no_system_location_service_answers_a_configured_position_stands_in_and_without_one_the_location_is_off(bool configured)
     {
+        using var logs = Log.Capture();
+        var nobody = "unix:path=" + Path.Combine(Path.GetTempPath(), "tethervale-no-bus-" + Guid.NewGuid().ToString("N"));
         try
         {
-            DeviceLocation.UsePosition(new DevicePosition(47.61, -122.33));
-            Assert.True(DeviceLocation.IsEnabledByUser);
+            DeviceLocation.UseSystemService(configured ? new DevicePosition(47.61, -122.33) : null, nobody);
+            // Started before the bus has failed to answer, the search settles on the stand-in by itself.
             DeviceLocation.Start();
-            Assert.Equal((DeviceLocationStatus.Running, 47.61, -122.33), (DeviceLocation.Status, DeviceLocation.LastLatitude, DeviceLocation.LastLongitude));
+            Assert.True(SpinWait.SpinUntil(() => DeviceLocation.Status != DeviceLocationStatus.Initializing, TimeSpan.FromSeconds(10)));
 
-            DeviceLocation.UsePosition(null);
-            Assert.False(DeviceLocation.IsEnabledByUser);
+            Assert.Equal(configured, DeviceLocation.IsEnabledByUser);
+            var expected = configured ? (DeviceLocationStatus.Running, 47.61, -122.33) : (DeviceLocationStatus.Failed, 0, 0);
+            Assert.Equal(expected, (DeviceLocation.Status, DeviceLocation.LastLatitude, DeviceLocation.LastLongitude));
+            DeviceLocation.Stop();
+            DeviceLocation.Start();
+            Assert.Equal(expected.Item1, DeviceLocation.Status);
+            var said = Assert.Single(logs.Lines, l => l.Text.StartsWith("The system's location service does not answer (", StringComparison.Ordinal));
+            Assert.EndsWith(configured ? "the configured position stands in." : "the location reports off.", said.Text);
+            Assert.DoesNotContain(logs.Lines, l => l.Text.Contains("47.61", StringComparison.Ordinal));
         }
         finally
         {
+            (DeviceLocation.Source as IDisposable)?.Dispose();
             DeviceLocation.Source = new NoLocationSource();
         }
     }

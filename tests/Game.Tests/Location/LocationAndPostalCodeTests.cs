@@ -60,7 +60,7 @@ public class LocationAndPostalCodeTests
 
         LocationService.instance!.Initialize();
         Assert.True(f.Logs.Contains("GPS Off, ending coroutine"));
-        Assert.True(SceneObject.Find(LocationLayer.Names.ServicesOffWindow)!.GetComponent<Velmora.Pelloran.UI.AdPanel>()!.showing);
+        Assert.True(SceneObject.Find(LocationLayer.Names.ServicesOffWindow)!.GetComponent<Velmora.Pelloran.UI.SimplePanel>()!.showing);
 
         DeviceLocation.Source = new FixedPositionSource(Seattle);
         f.Client.Test.GameSeconds(3.1f);

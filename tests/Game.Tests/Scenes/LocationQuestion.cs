@@ -1,6 +1,7 @@
 using Tethervale.Engine;
 using Tethervale.TestSupport;
 using Velmora.Pelloran;
+using Velmora.Pelloran.UI;
 
 /// <summary>The question the main menu puts on a run's first visit: may the game use this computer's location.</summary>
 public static class LocationQuestion
@@ -10,6 +11,8 @@ public static class LocationQuestion
     {
         if (SceneObject.Find(LocationLayer.Names.Deny) is null) return false;
         t.Tap(LocationLayer.Names.Deny);
+        // The window catches taps until it has faded out, as every platform window does.
+        t.Seconds(PlatformWidgets.FadeSeconds + 0.05f);
         return true;
     }
 }

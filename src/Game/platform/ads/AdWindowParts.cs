@@ -12,22 +12,13 @@ public static class AdWindowParts
     public static readonly Color Accent = new(0.95f, 0.55f, 0.1f);
     public static readonly Color Quiet = new(0.3f, 0.34f, 0.4f);
 
-    /// <summary>A hidden window of a size in the middle of the screen, with an opaque card and a fade.</summary>
-    public static AdPanel Window(string name, Transform parent, int depth, Vector2 size)
+    /// <summary>A hidden window of a size in the middle of the screen, with an opaque card, that fades in and out.</summary>
+    public static SimplePanel Window(string name, Transform parent, int depth, Vector2 size)
     {
-        var panel = UIBuild.Panel(name, parent, depth, new Vector2(640, 360), size);
-        UIBuild.Sprite(name + " Card", panel.Transform, null, "", Vector2.Zero, size, Card).Depth = 0;
-        UIBuild.Sprite(name + " Edge", panel.Transform, null, "", new Vector2(0, -size.Y / 2 + 3), new Vector2(size.X, 6), Accent).Depth = 1;
-        return Fading(panel);
-    }
-
-    /// <summary>Makes a widget's object an ad panel that fades in and out, starting hidden.</summary>
-    public static AdPanel Fading(Widget widget)
-    {
-        widget.Alpha = 0;
-        var fade = widget.SceneObject.AddComponent<TweenAlpha>();
-        (fade.From, fade.To, fade.Duration, fade.Enabled) = (0f, 1f, 0.25f, false);
-        return widget.SceneObject.AddComponent<AdPanel>();
+        var window = PlatformWidgets.FadingGroup(name, parent, depth, new Vector2(640, 360), size);
+        PlatformWidgets.Backing(name + " Card", window.Transform, Card);
+        UIBuild.Sprite(name + " Edge", window.Transform, null, "", new Vector2(0, -size.Y / 2 + 3), new Vector2(size.X, 6), Accent).Depth = 1;
+        return window.AddComponent<SimplePanel>();
     }
 
     /// <summary>A button on a window that runs an operation of a target.</summary>

@@ -26,8 +26,8 @@ public sealed partial class DynamicAdManager : Component, IAdManagerCalls
     public bool useLocationServices = true;
     public bool findingAds;
 
-    /// <summary>The darkening behind the ad windows.</summary>
-    public AdOverlay? overlay;
+    /// <summary>The darkening behind the ad windows: the account screens' own.</summary>
+    public OverlayFadeController? overlay => PelloranUIManager.instance?.overlayFade;
 
     private bool _activated;
 

@@ -12,7 +12,7 @@ public sealed class DynamicPopupAd : DynamicAd
     public SceneObject? windowCloser;
 
     /// <summary>Whether the window is showing.</summary>
-    public bool IsVisible => GetComponent<AdPanel>()?.showing ?? false;
+    public bool IsVisible => GetComponent<SimplePanel>()?.showing ?? false;
 
     protected override void Start()
     {
@@ -32,11 +32,11 @@ public sealed class DynamicPopupAd : DynamicAd
         Show(loadedMainImage);
     }
 
-    public void ShowAd() => GetComponent<AdPanel>()?.Show();
+    public void ShowAd() => GetComponent<SimplePanel>()?.Show();
 
     public void HideAd()
     {
-        GetComponent<AdPanel>()?.Hide();
+        GetComponent<SimplePanel>()?.Hide();
         if (!DynamicAdManager.badgePopupShowing() && !DynamicAdManager.accountPanelsShowing()) DynamicAdManager.instance?.overlay?.Undarken();
         windowCloser?.SetActive(false);
     }

@@ -7,7 +7,7 @@ namespace Velmora.Pelloran;
 /// <summary>The shared ad window: the ad's enlarged picture, its caption and a button to the sponsor's page.</summary>
 public sealed class PLAdPopup : Component
 {
-    public AdPanel? popupPanel;
+    public SimplePanel? popupPanel;
     public RawImage? zoomImage;
     public Label? descLabel;
     public OpenURL? openURL;

@@ -8,16 +8,16 @@ namespace Velmora.Pelloran;
 /// <summary>A side tab of the main menu that slides out with an ad and back in with its tray arrow.</summary>
 public sealed class PelloranLayerAd : DynamicAd
 {
-    public AdPanel? panel;
+    public SimplePanel? panel;
     public RawImage? image;
     public Widget? arrowImage;
-    public Tweener? notificationIcon;
+    public TweenAlpha_PL? notificationIcon;
 
     protected override void Start()
     {
         base.Start();
         if (defaultMainImage is null) HideAd();
-        panel = GetComponent<AdPanel>();
+        panel = GetComponent<SimplePanel>();
     }
 
     public override void SetToDefaults()

@@ -16,6 +16,8 @@ public static class SponsoredAdTabs
         public const string RightTab = "MainMenuAd_B";
         public const string Tray = " Tray";
         public const string Picture = " Picture";
+        public const string Caption = " Caption";
+        public const string Notice = " Notice";
     }
 
     private const int Depth = 40;
@@ -43,15 +45,16 @@ public static class SponsoredAdTabs
 
     private static PelloranLayerAd Tab(string id, bool leftSide, Color colour, string caption)
     {
-        // Closed, only the tray shows at the screen's edge; open, the card sits beside it.
+        // Open, the card stands against the screen's edge with the tray on its inner side; closed, the card lies
+        // wholly beyond the edge and only the tray shows.
         var side = leftSide ? -1 : 1;
-        var openX = leftSide ? CardWidth / 2 + TrayWidth : 1280 - CardWidth / 2 - TrayWidth;
+        var openX = leftSide ? CardWidth / 2 : 1280 - CardWidth / 2;
         var closedX = openX + side * CardWidth;
         var y = 430f;
         var tab = UIBuild.Panel(id, null, Depth, new Vector2(closedX, y), new Vector2(CardWidth, CardHeight));
-        var slide = tab.SceneObject.AddComponent<TweenPosition>();
-        (slide.From, slide.To, slide.Duration, slide.Enabled) = (new Vector3(closedX, y, 0), new Vector3(openX, y, 0), SlideSeconds, false);
-        tab.SceneObject.AddComponent<AdPanel>();
+        var slide = tab.SceneObject.AddComponent<TweenPosition_PL>();
+        (slide.from, slide.to, slide.duration, slide.method, slide.Enabled) = (new Vector3(closedX, y, 0), new Vector3(openX, y, 0), SlideSeconds, UITweener_PL.Method.EaseOut, false);
+        tab.SceneObject.AddComponent<SimplePanel>();
         UIBuild.Sprite(id + " Card", tab.Transform, null, "", Vector2.Zero, new Vector2(CardWidth, CardHeight), AdWindowParts.Card);
         UIBuild.Label(id + " Sponsored", tab.Transform, "Sponsored", new Vector2(0, -108), new Vector2(CardWidth - 20, 24), 16, new Color(1, 1, 1, 0.7f)).Depth = 2;
 
@@ -65,7 +68,7 @@ public static class SponsoredAdTabs
         (picture.Size, picture.Depth) = (new Vector2(CardWidth - 20, (CardWidth - 20) * 9 / 16), 2);
         picture.SceneObject.AddComponent<Button>().OnClick.Add(ad, nameof(PelloranLayerAd.OnTap));
         ad.image = picture;
-        ad.caption = UIBuild.Label(id + " Caption", tab.Transform, "", new Vector2(0, 92), new Vector2(CardWidth - 20, 56), 17);
+        ad.caption = UIBuild.Label(id + Names.Caption, tab.Transform, "", new Vector2(0, 92), new Vector2(CardWidth - 20, 56), 17);
         ad.caption.Depth = 2;
 
         var tray = UIBuild.Button(id + Names.Tray, tab.Transform, "", new Vector2(-side * (CardWidth + TrayWidth) / 2, 0), new Vector2(TrayWidth, 110), ad, nameof(PelloranLayerAd.TrayButton_OnTap), AdWindowParts.Accent);
@@ -74,10 +77,10 @@ public static class SponsoredAdTabs
         (arrow.Texture, arrow.Size, arrow.Depth) = (SponsorPictures.Arrow(pointsLeft: leftSide), new Vector2(18, 30), 3);
         arrow.Transform.LocalScale = new Vector3(-1, 1, 1);
         ad.arrowImage = arrow;
-        var dot = UIBuild.Sprite(id + " Notice", tray.Transform, null, "", new Vector2(0, -44), new Vector2(14, 14), new Color(0.9f, 0.15f, 0.1f));
-        dot.Depth = 3;
-        var blink = dot.SceneObject.AddComponent<TweenAlpha>();
-        (blink.From, blink.To, blink.Duration, blink.Enabled) = (0f, 1f, 0.3f, false);
+        var dot = UIBuild.Object(id + Names.Notice, tray.Transform, new Vector2(0, -44)).AddComponent<Image>();
+        (dot.Size, dot.Color, dot.Alpha, dot.Depth, dot.ReceivesTouches) = (new Vector2(14, 14), new Color(0.9f, 0.15f, 0.1f), 0f, 3, false);
+        var blink = dot.SceneObject.AddComponent<TweenAlpha_PL>();
+        (blink.from, blink.to, blink.duration, blink.Enabled) = (0f, 1f, 0.3f, false);
         ad.notificationIcon = blink;
         return ad;
     }

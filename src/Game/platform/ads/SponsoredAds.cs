@@ -6,15 +6,15 @@ using Velmora.Pelloran.UI;
 namespace Velmora.Pelloran;
 
 /// <summary>Builds, once per run, the platform's sponsored-ads layer that every scene shares: the ad manager, the
-/// darkening overlay, the shared ad window, the full-screen ad window, the location service and its windows, and the
-/// postal-code line. Scenes add their own slots (menu tabs, boards) and call <see cref="Ensure"/> first.</summary>
+/// shared ad window, the full-screen ad window, the location service and its windows, and the postal-code line; the
+/// windows stand on the account screens' darkening. Scenes add their own slots (menu tabs, boards) and call
+/// <see cref="Ensure"/> first.</summary>
 public static class SponsoredAds
 {
     /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
     public static class Names
     {
         public const string Root = "Sponsored Ads";
-        public const string Overlay = "Ads Overlay";
         public const string FullScreenAd = "FullScreenAd_A";
         public const string FullScreenClose = "FullScreenAd_A Close";
         public const string FullScreenVisit = "FullScreenAd_A Visit";
@@ -27,10 +27,10 @@ public static class SponsoredAds
     /// <summary>The ad id of the full-screen window the fall shows.</summary>
     public const string FullScreenAdId = "FullScreenAd_A";
 
-    // Above the scenes' own screens and the splash; the badge pop-up of the account screens stands above the overlay.
-    private const int OverlayDepth = 150;
-    private const int WindowDepth = 160;
-    private const int CloserDepth = 190;
+    // On the account screens' darkening, level with their panels; the badge pop-up stands above them, and the
+    // full-screen window's closer above the badge pop-up.
+    private const int WindowDepth = PlatformInterface.Depths.Panels;
+    private const int CloserDepth = PlatformInterface.Depths.Windows + 1;
 
     /// <summary>The manager of this run, building the layer the first time; the location question is put only by a
     /// layer built on the learner's first screen, not one built in the middle of the training.</summary>
@@ -39,26 +39,12 @@ public static class SponsoredAds
         if (SingleInstance.Live(DynamicAdManager.instance) is { } running) return running;
         var root = new SceneObject(Names.Root);
         SceneObject.DontDestroyOnLoad(root);
-        var overlay = Overlay(root.Transform);
         var manager = root.AddComponent<DynamicAdManager>();
         manager.useLocationServices = askForLocation;
-        manager.overlay = overlay;
         manager.adWindow = AdWindow(root.Transform);
         manager.fullscreenWindows.Add(FullScreenWindow(root.Transform));
-        LocationLayer.Build(root, overlay);
+        LocationLayer.Build(root);
         return manager;
-    }
-
-    private static AdOverlay Overlay(Transform root)
-    {
-        var panel = UIBuild.Panel(Names.Overlay, root, OverlayDepth);
-        var dark = UIBuild.Sprite(Names.Overlay + " Dark", panel.Transform, null, "", Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.65f));
-        dark.Anchor = Anchor.Stretch;
-        var overlay = panel.SceneObject.AddComponent<AdOverlay>();
-        overlay.panel = AdWindowParts.Fading(panel);
-        overlay.group = panel.SceneObject.AddComponent<CanvasGroup>();
-        overlay.group.BlocksTouches = false;
-        return overlay;
     }
 
     private static PLAdPopup AdWindow(Transform root)

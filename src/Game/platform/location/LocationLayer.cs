@@ -20,17 +20,16 @@ public static class LocationLayer
         public const string PostalCode = "Postal Code In Use";
     }
 
-    private const int WindowDepth = 165;
+    private const int WindowDepth = PlatformInterface.Depths.Panels;
 
     /// <summary>Adds the location parts to the ads layer's root.</summary>
-    public static void Build(SceneObject root, AdOverlay overlay)
+    public static void Build(SceneObject root)
     {
         root.AddComponent<LocationService>();
         var zip = root.AddComponent<GetZipCode>();
         if (PlatformConnection.current?.Settings is { GeocodingBaseUrl: { } address, GeocodingKey: { } key })
             zip.url = GetZipCode.Template(address, key);
         var windows = root.AddComponent<LocationWindows>();
-        windows.overlay = overlay;
         windows.locationPermissionWindow = PermissionWindow(root.Transform, windows);
         windows.locationServicesOffWindow = ServicesOffWindow(root.Transform, windows);
         var line = UIBuild.Label(Names.PostalCode, root.Transform, "", new Vector2(120, 706), new Vector2(220, 20), 14, new Color(1, 1, 1, 0.55f));
@@ -38,7 +37,7 @@ public static class LocationLayer
         line.SceneObject.AddComponent<ZipDebugText>().label = line;
     }
 
-    private static AdPanel PermissionWindow(Transform root, LocationWindows windows)
+    private static SimplePanel PermissionWindow(Transform root, LocationWindows windows)
     {
         var window = AdWindowParts.Window(Names.PermissionWindow, root, WindowDepth, new Vector2(680, 340));
         var t = window.Transform;
@@ -51,7 +50,7 @@ public static class LocationLayer
         return window;
     }
 
-    private static AdPanel ServicesOffWindow(Transform root, LocationWindows windows)
+    private static SimplePanel ServicesOffWindow(Transform root, LocationWindows windows)
     {
         var window = AdWindowParts.Window(Names.ServicesOffWindow, root, WindowDepth, new Vector2(680, 340));
         var t = window.Transform;

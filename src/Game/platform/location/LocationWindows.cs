@@ -7,9 +7,8 @@ namespace Velmora.Pelloran;
 public sealed class LocationWindows : Component
 {
     public static LocationWindows? instance;
-    public AdPanel? locationPermissionWindow;
-    public AdPanel? locationServicesOffWindow;
-    public AdOverlay? overlay;
+    public SimplePanel? locationPermissionWindow;
+    public SimplePanel? locationServicesOffWindow;
 
     protected override void Awake() => SingleInstance.ClaimOrDestroy(ref instance, this);
 
@@ -22,13 +21,13 @@ public sealed class LocationWindows : Component
     // The overlay closes first: the request may go on at once to the services-off window, which must stay up.
     public void LocationPermissionAllow_OnTap()
     {
-        overlay?.CloseOverlay();
+        CloseOverlay();
         LocationService.instance?.RequestPermission();
     }
 
-    public void LocationPermissionDeny_OnTap() => overlay?.CloseOverlay();
+    public void LocationPermissionDeny_OnTap() => CloseOverlay();
 
-    public void HideLocationServicesOffWindow() => overlay?.CloseOverlay();
+    public void HideLocationServicesOffWindow() => CloseOverlay();
 
     /// <summary>Hides both windows.</summary>
     public void HideAll()
@@ -37,9 +36,16 @@ public sealed class LocationWindows : Component
         locationServicesOffWindow?.Hide();
     }
 
-    private void Show(AdPanel? window)
+    private static void Show(SimplePanel? window)
     {
-        overlay?.Darken();
+        PelloranUIManager.instance?.overlayFade?.Darken();
         window?.Show();
+    }
+
+    // The account screens close their darkening with everything on it; without them only these windows go.
+    private void CloseOverlay()
+    {
+        HideAll();
+        PelloranUIManager.instance?.CloseOverlay();
     }
 }

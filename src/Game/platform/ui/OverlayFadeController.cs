@@ -14,12 +14,16 @@ public sealed class OverlayFadeController : Component
     public Image? darkImage;
     public TweenAlpha? toolkitFadeTween;
 
+    /// <summary>Whether the last request darkened the overlay (its fade may still be running).</summary>
+    public bool IsDark { get; private set; }
+
     public void Darken() => Set(dark: true);
 
     public void Undarken() => Set(dark: false);
 
     private void Set(bool dark)
     {
+        IsDark = dark;
         toolkitFadeTween ??= SceneObject.Find(ToolkitFadeObjectName)?.GetComponent<TweenAlpha>();
         toolkitFadeTween?.Play(dark);
         fadeTween?.Play(dark);

@@ -36,7 +36,7 @@ public sealed partial class PelloranUIManager
         emailCertificateChickenbox?.Hide();
         emailCertificateNotification?.Hide();
         if (!inMainScene) pelloranButton?.PlayDisappearAnimation();
-        CloseAds();
+        DynamicAdManager.instance?.CloseFullscreenAds();
         overlayFade?.Undarken();
         windowFade?.Undarken();
     }
@@ -48,18 +48,10 @@ public sealed partial class PelloranUIManager
         badgePopup?.Hide();
         emailCertificateChickenbox?.Hide();
         emailCertificateNotification?.Hide();
-        CloseAds();
+        DynamicAdManager.instance?.CloseFullscreenAds();
         locationPermissionWindow?.Hide();
         locationServicesOffWindow?.Hide();
         windowFade?.Undarken();
-    }
-
-    // The ads' windows darken a layer of their own, which goes with them unless an ad window is still up.
-    private static void CloseAds()
-    {
-        if (DynamicAdManager.instance is not { } ads) return;
-        ads.CloseFullscreenAds();
-        if (ads.adWindow is not { IsShowing: true }) ads.overlay?.Undarken();
     }
 
     public void Darkener_OnTap()

@@ -65,8 +65,8 @@ public sealed partial class PelloranUIManager : Component, IAccountScreenCalls
     public Label? zipDebugText;
 
     /// <summary>The location windows of the location service's layer, which draws them above its own darkening.</summary>
-    public AdPanel? locationPermissionWindow => LocationWindows.instance?.locationPermissionWindow;
-    public AdPanel? locationServicesOffWindow => LocationWindows.instance?.locationServicesOffWindow;
+    public SimplePanel? locationPermissionWindow => LocationWindows.instance?.locationPermissionWindow;
+    public SimplePanel? locationServicesOffWindow => LocationWindows.instance?.locationServicesOffWindow;
 
     /// <summary>The ads layer's ad window, which is built by the first scene that shows ads.</summary>
     public PLAdPopup? dynamicAdPopup => DynamicAdManager.instance?.adWindow;
