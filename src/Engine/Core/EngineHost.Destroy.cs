@@ -36,6 +36,7 @@ public sealed partial class EngineHost
                 if (c.Awoken) Call(c, static c => c.OnDestroy());
                 c.IsDestroyed = true;
             }
+            _liveListHasLeavers = true;
             Coroutines.StopAllOn(o);
             o.MarkDestroyed();
         }
@@ -49,6 +50,7 @@ public sealed partial class EngineHost
         DeactivateComponent(target);
         if (target.Awoken) Call(target, static c => c.OnDestroy());
         target.IsDestroyed = true;
+        _liveListHasLeavers = true;
         target.SceneObject.RemoveComponent(target);
     }
 }

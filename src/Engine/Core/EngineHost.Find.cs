@@ -47,8 +47,11 @@ public sealed partial class EngineHost
     internal T? FindFirstComponent<T>(bool includeInactive) where T : class
     {
         if (includeInactive) return FindAllComponents<T>(includeInactive: true).FirstOrDefault();
-        var live = LiveComponentsInTreeOrder<T>();
-        return live.Count > 0 ? (T)(object)live[0] : null;
+        // Asked for every frame by some, so the first is kept while walking rather than sorted out of a list.
+        Component? first = null;
+        foreach (var c in _live)
+            if (c is T && c.IsActiveAndEnabled && (first is null || TreeOrder.CompareComponents(c, first) < 0)) first = c;
+        return (T?)(object?)first;
     }
 
     internal List<T> FindAllComponents<T>(bool includeInactive) where T : class

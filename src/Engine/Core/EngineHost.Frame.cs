@@ -4,6 +4,8 @@ public sealed partial class EngineHost
 {
     private readonly List<Component> _live = [];
     private readonly List<Component> _pendingStart = [];
+    // Set when a component of the live list was disabled or destroyed, so the list is swept only after such a frame.
+    private bool _liveListHasLeavers;
 
     /// <summary>Runs one frame: input, physics steps, Update, coroutines, LateUpdate, drawing, end of frame, destroys, scene load.</summary>
     public void RunFrame()
@@ -36,7 +38,13 @@ public sealed partial class EngineHost
             _pendingScene = null;
             LoadSceneNow(next);
         }
-        _live.RemoveAll(c =>
+        if (_liveListHasLeavers) SweepLiveList();
+    }
+
+    private void SweepLiveList()
+    {
+        _liveListHasLeavers = false;
+        _live.RemoveAll(static c =>
         {
             if (c.Live && !c.IsDestroyed) return false;
             c.InLiveList = false;
@@ -130,6 +138,7 @@ public sealed partial class EngineHost
     {
         if (!c.Live) return;
         c.Live = false;
+        _liveListHasLeavers = true;
         Call(c, static c => c.OnDisable());
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Tethervale.Engine.UI;
 
@@ -6,6 +7,8 @@ namespace Tethervale.Engine.UI;
 public sealed class UILayer : EngineSystem
 {
     private readonly List<Widget> _ordered = [];
+    // The draw order of each widget in _ordered, taken as it is laid out, so sorting compares numbers, not widgets.
+    private readonly List<DrawOrder> _orderKeys = [];
     private int _treeOrder;
     private int _markedVersion;
     private int _laidOutVersion;
@@ -30,19 +33,14 @@ public sealed class UILayer : EngineSystem
     public void Layout()
     {
         _ordered.Clear();
+        _orderKeys.Clear();
         _treeOrder = 0;
         var top = new LayoutContext(ScreenArea, ScreenArea.Position, Vector2.One, 1f, Color.White, null, 0, false, true, false);
         MarkWidgetSubtrees();
         _laidOutVersion = Host.StructureVersion;
         VisitRoots(Host.ActiveScene.Roots, top);
         VisitRoots(Host.PersistentScene.Roots, top);
-        _ordered.Sort(static (a, b) =>
-        {
-            var c = a.PanelDepth.CompareTo(b.PanelDepth);
-            // A panel's depth orders it among panels; within its own layer its backdrop lies under its contents.
-            if (c == 0) c = InLayerDepth(a).CompareTo(InLayerDepth(b));
-            return c != 0 ? c : a.TreeOrder.CompareTo(b.TreeOrder);
-        });
+        CollectionsMarshal.AsSpan(_orderKeys).Sort(CollectionsMarshal.AsSpan(_ordered));
     }
 
     /// <summary>Lays out again only when widgets were added or moved under another parent since the last layout, so
@@ -115,7 +113,9 @@ public sealed class UILayer : EngineSystem
         var local = new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
         var scale = ctx.Scale * new Vector2(t.LocalScale.X, t.LocalScale.Y);
 
-        var group = o.GetComponent<CanvasGroup>();
+        CanvasGroup? group = null;
+        for (var i = 0; i < components.Count && group is null; i++)
+            if (components[i] is CanvasGroup g && !g.IsDestroyed) group = g;
         var childAlpha = ctx.Alpha;
         var blocked = ctx.Blocked;
         var interactable = ctx.Interactable;
@@ -151,6 +151,7 @@ public sealed class UILayer : EngineSystem
             w.InCanvasGroup = inGroup;
             w.TreeOrder = _treeOrder++;
             _ordered.Add(w);
+            _orderKeys.Add(new DrawOrder(w.PanelDepth, InLayerDepth(w), w.TreeOrder));
             if (widgetIndex++ > 0) continue;
             // The first widget of an object is the frame its children are laid out in.
             next = next with
@@ -197,6 +198,18 @@ public sealed class UILayer : EngineSystem
         Anchor.BottomRight => new(1, 1),
         _ => new(0.5f, 0.5f),
     };
+
+    // A panel's depth orders it among panels; within its own layer its backdrop lies under its contents; the tree
+    // order breaks ties.
+    private readonly record struct DrawOrder(int PanelDepth, int InLayer, int Tree) : IComparable<DrawOrder>
+    {
+        public int CompareTo(DrawOrder other)
+        {
+            var c = PanelDepth.CompareTo(other.PanelDepth);
+            if (c == 0) c = InLayer.CompareTo(other.InLayer);
+            return c != 0 ? c : Tree.CompareTo(other.Tree);
+        }
+    }
 
     private readonly record struct LayoutContext(
         ScreenRect Rect, Vector2 Origin, Vector2 Scale, float Alpha, Color Tint, ScreenRect? Clip,

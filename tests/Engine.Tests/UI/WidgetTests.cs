@@ -112,6 +112,23 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void Widgets_are_drawn_by_panel_depth_then_backdrop_first_and_widget_depth_then_in_tree_order()
+    {
+        using var host = new TestHost();
+        var top = UIBuild.Panel("Top", depth: 5);
+        var first = UIBuild.Sprite("First", top.Transform, null, "", Vector2.Zero, Vector2.One);
+        var second = UIBuild.Sprite("Second", top.Transform, null, "", Vector2.Zero, Vector2.One);
+        var under = UIBuild.Sprite("Under", top.Transform, null, "", Vector2.Zero, Vector2.One);
+        under.Depth = -3;
+        var bottom = UIBuild.Panel("Bottom", depth: 1);
+        var onBottom = UIBuild.Sprite("OnBottom", bottom.Transform, null, "", Vector2.Zero, Vector2.One);
+        var loose = UIBuild.Sprite("Loose", null, null, "", Vector2.Zero, Vector2.One);
+        host.Frames();
+
+        Assert.Equal<Widget>([loose, bottom, onBottom, top, under, first, second], UILayer.For(host.Host).Widgets);
+    }
+
+    [Fact]
     public void A_widget_added_below_objects_that_had_none_is_laid_out_and_caught_by_taps()
     {
         using var host = new TestHost();
