@@ -102,7 +102,7 @@ public sealed class TolvaLocalizationManager : Component
     {
         try
         {
-            return JsonSerializer.Deserialize<LocalizationData>(json)?.items ?? [];
+            return JsonSerializer.Deserialize(json, LocalizationJson.Default.LocalizationData)?.items ?? [];
         }
         catch (JsonException e)
         {
