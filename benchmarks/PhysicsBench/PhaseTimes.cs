@@ -6,28 +6,43 @@ internal sealed record Phase(string Name, int FirstStep, int EndStep);
 /// <summary>A scene stepped for a number of steps, and the phases of those steps.</summary>
 internal sealed record Plan(string Scene, Action Build, int Steps, Phase[] Phases);
 
-/// <summary>Per-step times of one world over runs, collected per phase.</summary>
+/// <summary>
+/// Both worlds' mean step time per phase, paired by run: the two worlds of one run step the same scene one right after
+/// the other, so the ratio within a run is the measure, and its spread over runs shows the noise.
+/// </summary>
 internal sealed class PhaseTimes
 {
-    private readonly Dictionary<string, List<double>> _meanPerRun = [];
+    private readonly Dictionary<string, List<(double Engine, double Bare)>> _runs = [];
 
-    /// <summary>Adds one run's mean step time in milliseconds for a phase.</summary>
-    public void Add(string phase, double meanMs)
+    /// <summary>Adds one run's mean step time of each phase, in milliseconds, for both worlds.</summary>
+    public void AddRun(Plan plan, double[] engineTimes, double[] bareTimes)
     {
-        if (!_meanPerRun.TryGetValue(phase, out var list)) _meanPerRun[phase] = list = [];
-        list.Add(meanMs);
+        foreach (var phase in plan.Phases)
+        {
+            if (!_runs.TryGetValue(phase.Name, out var list)) _runs[phase.Name] = list = [];
+            list.Add((Mean(engineTimes, phase), Mean(bareTimes, phase)));
+        }
     }
 
-    /// <summary>The median over runs of the phase's mean step time.</summary>
-    public double Median(string phase)
+    /// <summary>One line for a phase: both medians, and the median, middle half and range of the per-run ratios.</summary>
+    public string Summary(string phase)
     {
-        var sorted = _meanPerRun[phase].Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+        var runs = _runs[phase];
+        var ratios = runs.Select(r => r.Engine / r.Bare).Order().ToArray();
+        var engine = Quantile(runs.Select(r => r.Engine).Order().ToArray(), 0.5);
+        var bare = Quantile(runs.Select(r => r.Bare).Order().ToArray(), 0.5);
+        return $"project {engine * 1000:0.0} us, bare {bare * 1000:0.0} us per step; project/bare median {Quantile(ratios, 0.5):0.00}x, " +
+            $"middle half {Quantile(ratios, 0.25):0.00}-{Quantile(ratios, 0.75):0.00}x, all {ratios.Length} runs {ratios[0]:0.00}-{ratios[^1]:0.00}x";
     }
 
-    /// <summary>Adds the mean of each phase's steps of one run.</summary>
-    public void AddRun(Plan plan, double[] stepTimes)
+    private static double Mean(double[] times, Phase phase) => times[phase.FirstStep..phase.EndStep].Average();
+
+    /// <summary>The value a fraction of the way through sorted values, between the two nearest.</summary>
+    private static double Quantile(double[] sorted, double fraction)
     {
-        foreach (var phase in plan.Phases) Add(phase.Name, stepTimes[phase.FirstStep..phase.EndStep].Average());
+        var at = fraction * (sorted.Length - 1);
+        var below = (int)Math.Floor(at);
+        var above = Math.Min(below + 1, sorted.Length - 1);
+        return sorted[below] + (sorted[above] - sorted[below]) * (at - below);
     }
 }

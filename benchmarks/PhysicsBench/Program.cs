@@ -5,11 +5,14 @@ using Tethervale.PhysicsBench;
 
 // The project's physics step against a bare physics-library world set up the same way, in the same run, per phase:
 // a rag-doll falling onto a roof of 200 static boxes, the same rag-doll at rest there, and one caught and swinging on
-// a rope. The two worlds take turns, whole runs at a time, after warm-up runs; each figure is the median over runs of
-// the phase's mean step time. Usage: PhysicsBench [--runs N (15)] [--positions]
+// a rope. The two worlds take turns going first, whole runs at a time, after warm-up runs. Each run gives a phase's mean
+// step time in both worlds; the line per phase shows both medians and the spread over runs of the project/bare ratio.
+// Usage: PhysicsBench [--runs N (15)] [--positions]
 // "--positions" prints a hash of every body's position after the drop instead, to compare runs of separate processes.
-const int DropSteps = 500;
+const int DropSteps = 700;
 const int RopeSteps = 250;
+// The rag-doll sleeps after 4-7 s in both worlds; the last 4 s are at rest.
+const int AtRestFrom = 500;
 const int WarmUpRuns = 3;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 Log.WriteToConsole = false;
@@ -27,12 +30,12 @@ var runsIndex = Array.IndexOf(args, "--runs");
 var runs = runsIndex >= 0 && runsIndex + 1 < args.Length ? int.Parse(args[runsIndex + 1], CultureInfo.InvariantCulture) : 15;
 Plan[] plans =
 [
-    new("Drop", BenchScenes.Drop, DropSteps, [new("falling", 1, 36), new("landing", 36, 150), new("at rest", 400, DropSteps)]),
+    new("Drop", BenchScenes.Drop, DropSteps, [new("falling", 1, 36), new("landing", 36, 150), new("at rest", AtRestFrom, DropSteps)]),
     new("Rope", BenchScenes.Rope, RopeSteps, [new("rope", 0, RopeSteps)]),
 ];
-var engine = new PhaseTimes();
-var bare = new PhaseTimes();
+var times = new PhaseTimes();
 var asleep = new List<(int Engine, int Bare)>();
+var restingContacts = new List<(int Engine, int Bare)>();
 var allocated = new Dictionary<string, (long Engine, long Bare)>();
 for (var run = 0; run < WarmUpRuns + runs; run++)
 {
@@ -52,19 +55,23 @@ for (var run = 0; run < WarmUpRuns + runs; run++)
             engineTimes = scenario.RunEngine(plan.Steps);
         }
         if (run < WarmUpRuns) continue;
-        engine.AddRun(plan, engineTimes);
-        bare.AddRun(plan, bareTimes);
-        if (plan.Scene == "Drop") asleep.Add(scenario.AsleepAt);
+        times.AddRun(plan, engineTimes, bareTimes);
         allocated[plan.Scene] = scenario.Allocated;
+        if (plan.Scene != "Drop") continue;
+        asleep.Add(scenario.AsleepAt);
+        restingContacts.Add(scenario.ContactsAtEnd);
     }
 }
 
 Console.WriteLine($"rag-doll (11 bodies, 10 joints) + 200 static boxes, step {1 / 50f:0.00} s, {PhysicsWorld.Substeps} substeps; median of {runs} runs after {WarmUpRuns} warm-up runs");
-foreach (var phase in plans.SelectMany(p => p.Phases.Select(ph => (p, ph))))
-{
-    var (e, b) = (engine.Median(phase.ph.Name), bare.Median(phase.ph.Name));
-    Console.WriteLine($"{phase.ph.Name,-8} (steps {phase.ph.FirstStep}-{phase.ph.EndStep - 1} of {phase.p.Scene}): project {e * 1000:0} us, bare {b * 1000:0} us per step, {e / b:0.00}x bare");
-}
+foreach (var (plan, phase) in plans.SelectMany(p => p.Phases.Select(ph => (p, ph))))
+    Console.WriteLine($"{phase.Name,-8} (steps {phase.FirstStep}-{phase.EndStep - 1} of {plan.Scene}): {times.Summary(phase.Name)}");
 foreach (var (scene, bytes) in allocated) Console.WriteLine($"allocated per step in {scene}: project {bytes.Engine} B, bare {bytes.Bare} B");
-string Asleep(IEnumerable<int> steps) => string.Join(", ", steps.Select(s => s < 0 ? "never" : $"{(s + 1) / 50f:0.00} s"));
+// Runs in one process step alike, so each different time is shown once with its count of runs.
+string Asleep(IEnumerable<int> steps) =>
+    string.Join(", ", steps.GroupBy(s => s).Select(g => $"{(g.Key < 0 ? "never" : $"{(g.Key + 1) / 50f:0.00} s")} ({g.Count()} runs)"));
 Console.WriteLine($"rag-doll asleep after the drop: project {Asleep(asleep.Select(a => a.Engine))}; bare {Asleep(asleep.Select(a => a.Bare))}");
+// The rag-doll comes to rest in another pose in each world, and a step at rest costs more with more touching pairs.
+Console.WriteLine($"rag-doll contacts at rest: project {string.Join(", ", restingContacts.Select(c => c.Engine).Distinct())}; bare {string.Join(", ", restingContacts.Select(c => c.Bare).Distinct())}");
+var awakeAtRest = asleep.Count(a => a.Engine is < 0 or >= AtRestFrom || a.Bare is < 0 or >= AtRestFrom);
+if (awakeAtRest > 0) Console.WriteLine($"warning: in {awakeAtRest} runs a rag-doll was still awake when the at-rest phase began");

@@ -33,6 +33,9 @@ internal sealed class Scenario : IDisposable
     /// <summary>The first step after which every dynamic body of each world slept, or -1.</summary>
     public (int Engine, int Bare) AsleepAt { get; private set; } = (-1, -1);
 
+    /// <summary>Touching pairs of each world's dynamic bodies after its last run, a pair of two of them counted twice.</summary>
+    public (int Engine, int Bare) ContactsAtEnd { get; private set; }
+
     /// <summary>Bytes each world allocated per step in its last run, the first step left out.</summary>
     public (long Engine, long Bare) Allocated { get; private set; }
 
@@ -59,6 +62,9 @@ internal sealed class Scenario : IDisposable
             AsleepAt = engine ? AsleepAt with { Engine = i } : AsleepAt with { Bare = i };
         }
         Allocated = engine ? Allocated with { Engine = allocated / (steps - 1) } : Allocated with { Bare = allocated / (steps - 1) };
+        ContactsAtEnd = engine
+            ? ContactsAtEnd with { Engine = EngineBodies.Sum(b => b.Body!.Body.Contacts.Count) }
+            : ContactsAtEnd with { Bare = Bare.DynamicBodies.Sum(b => b.Contacts.Count) };
         return times;
     }
 

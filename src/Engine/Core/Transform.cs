@@ -16,6 +16,12 @@ public sealed class Transform
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation;
 
+    /// <summary>
+    /// Called when the world placement goes stale. It is not called again until the placement is next worked out,
+    /// so a watcher that reads <see cref="Rotation"/> after each call hears of every later change.
+    /// </summary>
+    internal Action<Transform>? PlacementChanged;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     /// <summary>The structure version at which the UI layer last found a widget at or below this transform.</summary>
@@ -204,6 +210,7 @@ public sealed class Transform
     {
         if (_worldStale) return;
         _worldStale = true;
+        PlacementChanged?.Invoke(this);
         for (var i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
     }
 

@@ -19,6 +19,15 @@ internal sealed class ContactState
 
     public Collider B { get; private set; } = null!;
 
+    /// <summary>The physics step in which the pair began to touch.</summary>
+    public long BeganAt;
+
+    /// <summary>The last physics step in which the pair touched.</summary>
+    public long SeenAt;
+
+    /// <summary>Whether a collider of the pair left the world, so that the pair is dropped without an end.</summary>
+    public bool IsForgotten;
+
     /// <summary>Reads the arbiter's points and the pair's relative velocity.</summary>
     public void Fill(Arbiter arbiter, ref ContactData data, Collider a, Collider b)
     {

@@ -17,6 +17,7 @@ public abstract class Joint : Component
     private Vector3 _anchor;
     private float _breakForce = float.PositiveInfinity;
     private readonly List<JConstraint> _constraints = [];
+    private bool _restingAtLastCheck;
 
     internal PhysicsBody? BuiltOwn;
     internal PhysicsBody? BuiltOther;
@@ -107,13 +108,17 @@ public abstract class Joint : Component
         _constraints.Clear();
         BuiltOwn = BuiltOther = null;
         CurrentForce = 0;
+        _restingAtLastCheck = false;
     }
 
     /// <summary>Measures the force carried; true when it has just broken the joint.</summary>
     internal bool CheckBreak(World world, float substepDt)
     {
         if (!IsActive) return false;
-        CurrentForce = MeasureImpulse(_constraints[0]) / substepDt;
+        // Between bodies at rest the joint is not solved, so it carries what it carried when they came to rest.
+        var resting = BuiltOwn!.IsResting && (BuiltOther?.IsResting ?? true);
+        if (!resting || !_restingAtLastCheck) CurrentForce = MeasureImpulse(_constraints[0]) / substepDt;
+        _restingAtLastCheck = resting;
         if (!(CurrentForce > _breakForce)) return false;
         var force = CurrentForce;
         Unbuild(world);

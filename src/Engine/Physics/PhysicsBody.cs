@@ -23,8 +23,8 @@ internal sealed class PhysicsBody(int id, RigidBody body, Transform pose, Rigidb
 
     public readonly List<Collider> Colliders = [];
 
-    public Vector3 SyncedPosition;
-    public Quaternion SyncedRotation;
+    private Vector3 _syncedPosition;
+    private Quaternion _syncedRotation;
 
     /// <summary>Whether the body lies still: static, or asleep.</summary>
     public bool IsResting => Body.MotionType == MotionType.Static || !Body.IsActive;
@@ -66,26 +66,29 @@ internal sealed class PhysicsBody(int id, RigidBody body, Transform pose, Rigidb
     /// <summary>Whether a joint ties this body to the other.</summary>
     public bool IsJointedTo(PhysicsBody other) => _jointedTo.Contains(other);
 
-    /// <summary>Puts the body where its transform is, when the game moved the transform since the last sync.</summary>
+    /// <summary>Puts the body where its transform is, when the transform is no longer about where the body was synced.</summary>
     public void PullTransform()
     {
         var p = Pose.Position;
         var q = Pose.Rotation;
-        if (p == SyncedPosition && q == SyncedRotation) return;
-        if (PhysicsMath.Near(p, SyncedPosition) && PhysicsMath.Near(q, SyncedRotation)) return;
+        if (PhysicsMath.Near(p, _syncedPosition) && PhysicsMath.Near(q, _syncedRotation)) return;
         Body.Position = PhysicsMath.ToJ(p);
         Body.Orientation = PhysicsMath.ToJ(q);
-        SyncedPosition = p;
-        SyncedRotation = q;
+        _syncedPosition = p;
+        _syncedRotation = q;
     }
 
     /// <summary>Moves the transform to where the simulation put the body.</summary>
     public void PushTransform()
     {
-        var p = PhysicsMath.ToV(Body.Position);
-        var q = PhysicsMath.ToQ(Body.Orientation);
-        Pose.SetPositionAndRotation(p, q);
-        SyncedPosition = Pose.Position;
-        SyncedRotation = Pose.Rotation;
+        Pose.SetPositionAndRotation(PhysicsMath.ToV(Body.Position), PhysicsMath.ToQ(Body.Orientation));
+        NoteSynced();
+    }
+
+    /// <summary>Takes the transform's placement now as the one the body is at.</summary>
+    public void NoteSynced()
+    {
+        _syncedPosition = Pose.Position;
+        _syncedRotation = Pose.Rotation;
     }
 }

@@ -7,6 +7,11 @@ namespace Tethervale.Engine;
 public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsBody> _bodies = [];
+    // The bodies of body components, in registration order: the only ones the simulation moves.
+    private readonly List<PhysicsBody> _ownedBodies = [];
+    // Each transform that bodies follow has a watch; the watches of transforms moved since the last step wait in order.
+    private readonly Dictionary<Transform, PoseWatch> _watches = [];
+    private readonly List<PoseWatch> _movedPoses = [];
     private readonly Dictionary<int, Collider> _colliderById = [];
     private int _nextBodyId;
     private int _nextColliderId;
@@ -92,10 +97,24 @@ public sealed partial class PhysicsWorld
         b.Tag = body;
         b.Position = PhysicsMath.ToJ(pose.Position);
         b.Orientation = PhysicsMath.ToJ(pose.Rotation);
-        body.SyncedPosition = pose.Position;
-        body.SyncedRotation = pose.Rotation;
+        body.NoteSynced();
         _bodies.Add(body);
+        if (owner is not null) _ownedBodies.Add(body);
+        if (!_watches.TryGetValue(pose, out var watch)) _watches[pose] = watch = new PoseWatch(pose, _movedPoses);
+        watch.Bodies.Add(body);
         return body;
+    }
+
+    /// <summary>Puts the bodies of the transforms the game moved where their transforms are now.</summary>
+    private void PullMovedTransforms()
+    {
+        // Pulling only reads transforms, so no transform is queued while this runs.
+        foreach (var watch in _movedPoses)
+        {
+            watch.IsQueued = false;
+            foreach (var body in watch.Bodies) body.PullTransform();
+        }
+        _movedPoses.Clear();
     }
 
     private void RemoveBody(PhysicsBody body)
@@ -103,6 +122,12 @@ public sealed partial class PhysicsWorld
         UnbuildJointsOf(body);
         _world.Remove(body.Body);
         _bodies.Remove(body);
+        if (body.Owner is not null) _ownedBodies.Remove(body);
+        var watch = _watches[body.Pose];
+        watch.Bodies.Remove(body);
+        if (watch.Bodies.Count > 0) return;
+        watch.Release();
+        _watches.Remove(body.Pose);
     }
 
     private void Attach(Collider c, PhysicsBody body)

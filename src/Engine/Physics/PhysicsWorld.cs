@@ -72,13 +72,13 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <inheritdoc />
     protected internal override void OnFixedStep(float dt)
     {
-        foreach (var body in _bodies) body.PullTransform();
+        PullMovedTransforms();
         BuildPendingJoints();
         _triggerPairsNow.Clear();
         _world.Step(dt, multiThread: false);
         StepCount++;
-        foreach (var body in _bodies)
-            if (body.Owner is { IsKinematic: false } && body.Body.IsActive) body.PushTransform();
+        foreach (var body in _ownedBodies)
+            if (!body.Owner!.IsKinematic && body.Body.IsActive) body.PushTransform();
         CheckJointBreaks(dt / Substeps);
         DeliverEvents();
     }

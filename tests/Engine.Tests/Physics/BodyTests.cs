@@ -108,6 +108,49 @@ public class BodyTests
         Assert.InRange(box.Transform.Position.Y, 3.5f, 4f);
     }
 
+    [Theory]
+    [InlineData("itself")]
+    [InlineData("its parent")]
+    [InlineData("its grandparent")]
+    public void A_sleeping_body_follows_its_transform_moved_by_itself_or_from_above(string moved)
+    {
+        using var t = new TestHost();
+        PhysicsScene.Floor();
+        var site = new SceneObject("Site");
+        var crew = new SceneObject("Crew", site.Transform);
+        var box = PhysicsScene.Box("Box", new Vector3(0, 0.5f, 0));
+        box.Transform.SetParent(crew.Transform);
+        t.GameSeconds(3f);
+        Assert.True(box.IsSleeping);
+
+        var mover = moved switch { "itself" => box.Transform, "its parent" => crew.Transform, _ => site.Transform };
+        mover.Position += new Vector3(5, 3, 0);
+        t.GameSeconds(0.1f);
+
+        Assert.False(box.IsSleeping);
+        Assert.InRange(box.Transform.Position.X, 4.99f, 5.01f);
+        Assert.InRange(box.Transform.Position.Y, 3.3f, 3.48f); // lifted 3 m and falling again
+    }
+
+    [Fact]
+    public void Lone_colliders_on_one_object_all_move_with_its_parent()
+    {
+        using var t = new TestHost();
+        var rig = new SceneObject("Rig");
+        var ledges = new SceneObject("Ledges", rig.Transform);
+        ledges.AddComponent<BoxCollider>().Size = new Vector3(1, 0.2f, 1);
+        var far = ledges.AddComponent<BoxCollider>();
+        far.Size = new Vector3(1, 0.2f, 1);
+        far.Center = new Vector3(3, 0, 0);
+        var near = PhysicsScene.Box("Near", new Vector3(10, 1.5f, 0), size: 0.5f);
+        var farBox = PhysicsScene.Box("Far", new Vector3(13, 1.5f, 0), size: 0.5f);
+
+        rig.Transform.Position = new Vector3(10, 0, 0);
+        t.GameSeconds(2f);
+
+        Assert.All([near, farBox], b => Assert.InRange(b.Transform.Position.Y, 0.33f, 0.37f));
+    }
+
     [Fact]
     public void A_switched_off_floor_lets_the_box_fall_through()
     {

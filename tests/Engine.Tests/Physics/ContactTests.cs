@@ -68,6 +68,40 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_collider_switched_off_in_its_begin_event_leaves_without_an_end_while_other_pairs_go_on()
+    {
+        using var t = new TestHost();
+        var floor = PhysicsScene.Floor();
+        var floorLog = floor.AddComponent<EventLog>();
+        var dropped = PhysicsScene.Box("Dropped", new Vector3(-2, 0.6f, 0));
+        var switchOff = dropped.SceneObject.AddComponent<SwitchOffOnBegin>();
+        var kept = PhysicsScene.Box("Kept", new Vector3(2, 0.6f, 0));
+        var keptLog = kept.SceneObject.AddComponent<EventLog>();
+
+        t.GameSeconds(1f);
+
+        Assert.Equal(1, switchOff.Begins);
+        Assert.Equal([dropped.SceneObject, kept.SceneObject], floorLog.Begins.Select(c => c.OtherObject).Order(ByName));
+        Assert.Empty(floorLog.Ends);
+        Assert.Same(floor, Assert.Single(keptLog.Begins).OtherObject);
+        Assert.True(keptLog.Stays > 30, $"stays {keptLog.Stays}");
+        Assert.True(dropped.Transform.Position.Y < -1f, $"y {dropped.Transform.Position.Y}");
+    }
+
+    private static readonly Comparer<SceneObject> ByName = Comparer<SceneObject>.Create((a, b) => string.CompareOrdinal(a.Name, b.Name));
+
+    private sealed class SwitchOffOnBegin : Component, IContactListener
+    {
+        public int Begins;
+
+        public void OnContactBegin(Contact contact)
+        {
+            Begins++;
+            GetComponent<BoxCollider>()!.Enabled = false;
+        }
+    }
+
+    [Fact]
     public void Events_reach_the_body_object_when_the_collider_sits_on_a_child()
     {
         using var t = new TestHost();

@@ -36,6 +36,26 @@ public class JointTests
     }
 
     [Fact]
+    public void A_rope_holding_a_sleeping_body_keeps_its_load_and_breaks_once_its_limit_drops_below_it()
+    {
+        using var t = new TestHost();
+        var worker = PhysicsScene.Box("Worker", new Vector3(0, 7, 0), mass: 80f, size: 0.5f);
+        var rope = worker.SceneObject.AddComponent<SpringJoint>();
+        rope.ConnectedAnchor = new Vector3(0, 10, 0);
+        rope.MaxDistance = 3f;
+        var log = worker.SceneObject.AddComponent<EventLog>();
+        t.GameSeconds(5f);
+        Assert.True(worker.IsSleeping);
+
+        t.GameSeconds(0.5f);
+        Assert.InRange(rope.CurrentForce, 700f, 900f);
+
+        rope.BreakForce = 600f;
+        t.GameSeconds(0.1f);
+        Assert.InRange(Assert.Single(log.Breaks), 700f, 900f);
+    }
+
+    [Fact]
     public void A_kinematic_worker_waits_on_the_rope_and_falls_with_its_anchor_once_both_are_simulated()
     {
         using var t = new TestHost();
