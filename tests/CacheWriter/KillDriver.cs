@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tethervale.Engine;
 using Velmora.Net;
 
 namespace Tethervale.CacheWriter;
@@ -62,7 +63,9 @@ public static class KillDriver
     {
         var path = Path.Combine(folder, AWSWrapper.cacheFileName + ".json");
         var text = File.Exists(path) ? File.ReadAllText(path) : "";
-        var protection = new RequestCacheProtection(folder);
+        // The key ring is the data folder's, reached as the game reaches it: through the settings of a host there.
+        using var host = new EngineHost(new HeadlessBackend(), new EngineOptions { DataFolder = folder, Seed = 1 });
+        var protection = new RequestCacheProtection(host.Settings);
         var ids = new List<string>();
         var damaged = 0;
         foreach (var line in text.Split('\n').Where(l => l.Length > 0))

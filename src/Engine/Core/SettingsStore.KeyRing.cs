@@ -6,29 +6,43 @@ public sealed partial class SettingsStore
 {
     private const string ProtectPurpose = "Tethervale.Settings.Protected";
     private const string KeyRingFolder = "keys";
+    private IDataProtectionProvider? _keyRing;
     private IDataProtector? _protector;
     private bool _keyRingOpened;
     private string? _keyRingReplaced;
 
-    /// <summary>The protector over the key ring in the data folder; a ring that cannot be used is kept aside and made
-    /// anew; none when even a new one cannot be made.</summary>
-    private IDataProtector? Protector
+    /// <summary>
+    /// A protector for a purpose of its own over the data folder's key ring, the ring that protects the settings;
+    /// none when no key ring can be made there.
+    /// </summary>
+    public IDataProtector? CreateProtector(string purpose)
+    {
+        var protector = KeyRing?.CreateProtector(purpose);
+        TellKeyRingReplaced();
+        return protector;
+    }
+
+    private IDataProtector? Protector => _protector ??= KeyRing?.CreateProtector(ProtectPurpose);
+
+    /// <summary>The key ring in the data folder; a ring that cannot be used is kept aside and made anew; none when even
+    /// a new one cannot be made.</summary>
+    private IDataProtectionProvider? KeyRing
     {
         get
         {
-            if (_keyRingOpened) return _protector;
+            if (_keyRingOpened) return _keyRing;
             _keyRingOpened = true;
             var folder = Path.Combine(_dataFolder, KeyRingFolder);
             try
             {
-                _protector = OpenKeyRing(folder);
+                _keyRing = OpenKeyRing(folder);
             }
             catch (Exception e)
             {
                 _keyRingReplaced = SetAside(folder, "keys.damaged-{0}", $"The key ring was damaged ({e.Message})", "a new one was made");
                 try
                 {
-                    _protector = OpenKeyRing(folder);
+                    _keyRing = OpenKeyRing(folder);
                 }
                 catch (Exception again)
                 {
@@ -36,17 +50,17 @@ public sealed partial class SettingsStore
                     _keyRingReplaced = null;
                 }
             }
-            return _protector;
+            return _keyRing;
         }
     }
 
-    private static IDataProtector OpenKeyRing(string folder)
+    private static IDataProtectionProvider OpenKeyRing(string folder)
     {
-        var protector = DataProtectionProvider.Create(new DirectoryInfo(folder), b => b.SetApplicationName("Tethervale"))
-            .CreateProtector(ProtectPurpose);
+        var ring = DataProtectionProvider.Create(new DirectoryInfo(folder), b => b.SetApplicationName("Tethervale"));
         // A ring that cannot carry a value there and back is no use; finding that out now keeps the failure in one place.
-        protector.Unprotect(protector.Protect("probe"));
-        return protector;
+        var probe = ring.CreateProtector(ProtectPurpose);
+        probe.Unprotect(probe.Protect("probe"));
+        return ring;
     }
 
     private string? Protect(string key, string value)

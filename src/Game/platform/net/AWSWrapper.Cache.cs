@@ -94,7 +94,7 @@ public sealed partial class AWSWrapper
     private void OpenCacheFile()
     {
         _cacheFile = new RequestCacheFile(cacheFilePath);
-        _cacheProtection = new RequestCacheProtection(EngineHost.Current.DataPath);
+        _cacheProtection = new RequestCacheProtection(EngineHost.Current.Settings);
         ChangeCache(file => file.Ensure(), "made");
     }
 

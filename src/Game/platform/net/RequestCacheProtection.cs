@@ -5,7 +5,7 @@ namespace Velmora.Net;
 
 /// <summary>Encrypts the parts of a cached request that may hold a password or token (its body and its headers) with the
 /// data folder's key ring, the one that protects the stored tokens, so the cache file holds no secret in clear.</summary>
-public sealed class RequestCacheProtection(string dataFolder)
+public sealed class RequestCacheProtection(SettingsStore settings)
 {
     public const string Marker = "protected:";
     private const string Purpose = "Tethervale.RequestCache";
@@ -19,8 +19,6 @@ public sealed class RequestCacheProtection(string dataFolder)
     public string Unprotect(string text) =>
         text.StartsWith(Marker, StringComparison.Ordinal) ? Protector.Unprotect(text[Marker.Length..]) : text;
 
-    // The same ring folder and application name as the settings store's, so one ring serves both.
     private IDataProtector Protector => _protector ??=
-        DataProtectionProvider.Create(new DirectoryInfo(Path.Combine(dataFolder, "keys")), b => b.SetApplicationName("Tethervale"))
-            .CreateProtector(Purpose);
+        settings.CreateProtector(Purpose) ?? throw new InvalidOperationException("No key ring can be made in the data folder.");
 }
