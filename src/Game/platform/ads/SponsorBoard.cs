@@ -23,8 +23,8 @@ public static class SponsorBoard
     private static readonly Color Frame = new(0.15f, 0.16f, 0.18f);
 
     // Behind and to the left of the building as the fall's camera frames it, turned to face that camera.
-    private static readonly Vector3 InYard = new(-7f, 0f, 7f);
-    private const float FacingFallCamera = -40f;
+    private static readonly Vector3 InYard = new(-12.7f, 0f, -3.1f);
+    private const float FacingFallCamera = -62f;
 
     /// <summary>Puts a board in a training step's yard: it shows only during the step and joins the ads as it appears.</summary>
     public static PlaneAd InStep(GameStep step, Transform site)
@@ -51,8 +51,9 @@ public static class SponsorBoard
 
         var face = new SceneObject(Names.Face, board.Transform);
         face.Transform.LocalPosition = new Vector3(0, Clearance + Height / 2, -0.001f);
-        // The plane faces up; tipped a quarter turn it faces the viewer in front of the board.
-        face.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+        // The plane faces up; turned half round on itself and tipped a quarter turn, it faces the viewer in front of the
+        // board with its picture the right way up.
+        face.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         face.Transform.LocalScale = new Vector3(Width, 1, Height);
         var renderer = face.AddComponent<MeshRenderer>();
         (renderer.Mesh, renderer.Lit) = (PrimitiveMesh.Plane, false);
