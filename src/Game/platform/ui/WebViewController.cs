@@ -48,9 +48,17 @@ public sealed class WebViewController : Component
         if (webView is not null && webView.GetVisibility() && closedWebview) webView.SetVisibility(false);
     }
 
+    // A long title (a sponsor's caption) prints smaller rather than under the bar's buttons.
+    private static void FitTitle(Label label, string title)
+    {
+        const float Largest = 26f, Smallest = 14f;
+        (label.Text, label.FontSize) = (title, Largest);
+        while (label.PrintedSize.X > label.Width && label.FontSize > Smallest) label.FontSize -= 1f;
+    }
+
     public void OpenURL(string url, string title)
     {
-        if (pageTitle is not null) pageTitle.Text = title;
+        if (pageTitle is not null) FitTitle(pageTitle, title);
         var prepared = url.Replace(" ", "%20", StringComparison.Ordinal);
         currentURL = prepared;
         if (addressLabel is not null) addressLabel.Text = MaskSecrets(prepared);
