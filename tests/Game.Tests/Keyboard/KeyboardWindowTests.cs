@@ -29,7 +29,7 @@ public sealed class KeyboardWindowTests
         var backend = new RaylibBackend(hidden: true);
         try
         {
-            using var host = new EngineHost(backend, new EngineOptions { DataFolder = folder, Seed = 2, RethrowComponentErrors = true });
+            using var host = new EngineHost(new PacedWindow(backend), new EngineOptions { DataFolder = folder, Seed = 2, RethrowComponentErrors = true });
             GameSetup.Register(host);
             var keys = new KeyQueue();
             host.InputSources.Add(keys);
