@@ -167,6 +167,9 @@ public sealed class Autoplayer : Component
             _rest -= Time.UnscaledDeltaTime;
             return;
         }
+        // The menu's location question stands over it until answered: the driver keeps to the general sponsors.
+        if (SceneObject.Find(Velmora.Pelloran.LocationLayer.Names.PermissionWindow)?.GetComponent<Velmora.Pelloran.UI.SimplePanel>() is { showing: true }
+            && Tap(SceneObject.Find(Velmora.Pelloran.LocationLayer.Names.Deny), 1f)) return;
         if (tour && AutoplayTour.Visit(this, _toured)) return;
         if (SceneManager.ActiveSceneName == MainMenuScene.Name)
         {
