@@ -109,7 +109,7 @@ public sealed class CertificateScreenTests : IDisposable
         Assert.Equal(files[0], SceneObject.FindObjectOfType<CertificateSystem>()!.filename);
         var png = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(files[0]));
         Assert.Equal((Screen.Height, Screen.Width), (png.Width, png.Height));
-        Assert.StartsWith("Saved 05-03-2026_14-07-09_Certificate.png for printing and 05-03-2026_14-07-09_SavedScreen.png in ", TextOf("Certificate Status"));
+        Assert.StartsWith("Saved 05-03-2026_14-07-09_Certificate (PDF and PNG) for printing and 05-03-2026_14-07-09_SavedScreen.png in ", TextOf("Certificate Status"));
         // The headless picture carries the drawn text too: white letters in the navy title band.
         var rgb = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(files[0]), StbImageSharp.ColorComponents.RedGreenBlue);
         var white = 0;
@@ -149,6 +149,27 @@ public sealed class CertificateScreenTests : IDisposable
             for (var y = 0.42f; y < 0.54f; y += 0.004f)
                 if (Navy(At(x, y))) ink++;
         Assert.True(ink > 300, $"only {ink} ink samples on the name line");
+    }
+
+    [Fact]
+    public void The_pdf_beside_the_print_is_one_landscape_page_the_size_of_the_paper_holding_the_print_at_full_resolution()
+    {
+        Open();
+        EnterName("Ada", "Okafor");
+        _t.Tap(CertificateScene.Names.SavePicture);
+
+        using var pdf = PdfSharp.Pdf.IO.PdfReader.Open(_t.DataFolder + "/05-03-2026_14-07-09_Certificate.pdf", PdfSharp.Pdf.IO.PdfDocumentOpenMode.Import);
+        Assert.Equal(1, pdf.PageCount);
+        var page = pdf.Pages[0];
+        var paperHeight = (int)(CertificatePrint.Width * CertificateArtwork.Size.Y / CertificateArtwork.Size.X);
+        // Eleven inches across at 72 points an inch, and as tall as the paper at that width.
+        Assert.Equal(792, page.Width.Point, 0.5);
+        Assert.Equal(paperHeight * 72 / 300.0, page.Height.Point, 0.5);
+        var images = page.Resources.Elements.GetDictionary("/XObject")!.Elements.Values
+            .Select(v => (v as PdfSharp.Pdf.Advanced.PdfReference)?.Value as PdfSharp.Pdf.PdfDictionary)
+            .Where(d => d?.Elements.GetName("/Subtype") == "/Image").ToList();
+        var image = Assert.Single(images)!;
+        Assert.Equal((CertificatePrint.Width, paperHeight), (image.Elements.GetInteger("/Width"), image.Elements.GetInteger("/Height")));
     }
 
     [Fact]

@@ -135,12 +135,14 @@ public sealed class CertificateSystem : Component
         var status = "Saved " + Path.GetFileName(path);
         if (paper is not null)
         {
-            if (!CertificatePrint.Save(CertificatePrint.Render(paper), host.DataPath, host.Clock.LocalNow, out var printPath, out problem))
+            var print = CertificatePrint.Render(paper);
+            if (!CertificatePrint.Save(print, host.DataPath, host.Clock.LocalNow, out var printPath, out problem)
+                || !CertificatePdf.Save(print, host.DataPath, host.Clock.LocalNow, out printPath, out problem))
             {
                 ReportSaveFailure(problem!);
                 yield break;
             }
-            status = "Saved " + Path.GetFileName(printPath) + " for printing and " + Path.GetFileName(path);
+            status = "Saved " + Path.GetFileNameWithoutExtension(printPath) + " (PDF and PNG) for printing and " + Path.GetFileName(path);
         }
         if (saveStatusLabel is not null) saveStatusLabel.Text = status + " in " + host.DataPath;
     }
