@@ -35,7 +35,9 @@ public sealed class TrainingHintsTests
         Assert.True(s.Hints.CheckHintActive(hint));
         s.Test.Seconds(0.5f);
         Assert.Equal(1, s.Label(hint).Alpha);
-        Assert.True(new ScreenRect(0, 0, Screen.Width, Screen.Height / 3f).Contains(s.Label(hint).ScreenRect.PointAt(new Vector2(0.5f, 0.5f))), "the hint is not near the top of the screen");
+        // Clear of the model: near the top, or (where the model slides up and down the middle) in a column to its left.
+        var middle = s.Label(hint).ScreenRect.PointAt(new Vector2(0.5f, 0.5f));
+        Assert.True(middle.Y < Screen.Height / 3f || middle.X < Screen.Width / 3f, "the hint is neither near the top of the screen nor beside the model");
     }
 
     public static TheoryData<string, string> ActionsInTime => new()
@@ -133,6 +135,22 @@ public sealed class TrainingHintsTests
         Assert.True(s.Test.Until(StepSettling.IsSettled, 600));
         s.Test.GameSeconds(2.2f);
         Assert.True(s.Hints.CheckHintActive(hint));
+    }
+
+    [Fact]
+    public void When_the_clock_runs_out_the_shown_hint_goes_and_a_waiting_one_never_comes_beside_the_end_screen()
+    {
+        using var s = new TrainingScene(N.HarnessInspection);
+        s.PlayIntoStep();
+        s.Test.GameSeconds(4.2f);
+        Assert.True(s.Hints.CheckHintActive(TrainingHints.InspectionDrag));
+
+        s.Game.GetComponent<BasicController>()!.remainingGameTime = 0.05f;
+        s.Test.Seconds(1);
+        s.Test.GameSeconds(8);
+        Assert.Equal(0, s.Label(TrainingHints.InspectionDrag).Alpha);
+        Assert.False(s.Hints.CheckHintShown(TrainingHints.InspectionTapDefect));
+        Assert.Equal(0, s.Label(TrainingHints.InspectionTapDefect).Alpha);
     }
 
     [Fact]

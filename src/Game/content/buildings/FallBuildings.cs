@@ -29,7 +29,8 @@ public static class FallBuildings
         var t = root.Transform;
         var roof = BuildingLayout.RoofHeight(type);
 
-        Box(t, "Ground", new(5, -0.5f, 0), new(40, 1, 40), Gravel, solid: true, layer: FallLayers.Ground);
+        Box(t, "Ground", new(5, -0.5f, 0), new(40, 1, 40), Gravel, solid: true, layer: FallLayers.Ground).GetComponent<MeshRenderer>()!.Texture = GroundLook.Gravel;
+        GroundLook.ShadowFootprint(t, new Vector3(-Depth / 2, 0, 0), new Vector2(Depth, HalfWidth * 2));
         Box(t, "RoofDeck", new(-Depth / 2 - 0.125f, roof - 0.1f, 0), new(Depth - 0.25f, 0.2f, HalfWidth * 2), RoofDeck, solid: true);
         Box(t, "Box002", new(-0.125f, roof - 0.15f, 0), new(0.25f, 0.3f, HalfWidth * 2 + 0.2f), Primer, solid: true, layer: FallLayers.RoofEdge);
         Frame(t, roof);

@@ -17,14 +17,14 @@ public static class HeightPole
             Box(parent, "HeightTick", foot + new Vector3(0, y, 0), new(mark % 10 == 0 ? 0.3f : 0.16f, 0.03f, 0.07f), Color.Black);
             if (mark % 10 == 0 && mark > 0 && feet - mark >= 3) Label(parent, foot, y, mark + "'", 0.3f);
         }
-        // The building's height stands above the roof edge, clear of the worker at it.
-        Label(parent, foot, top + 0.4f, feet + "'", 0.45f);
+        // The building's height stands at the pole's top, on its side away from the worker at the edge.
+        Label(parent, foot, top + 0.35f, feet + "'", 0.45f, side: -1);
     }
 
-    private static void Label(Transform parent, Vector3 foot, float y, string text, float size)
+    private static void Label(Transform parent, Vector3 foot, float y, string text, float size, int side = 1)
     {
         var o = new SceneObject("HeightLabel " + text, parent);
-        o.Transform.LocalPosition = foot + new Vector3(0.3f + size, y, 0);
+        o.Transform.LocalPosition = foot + new Vector3(side * (0.3f + size), y, 0);
         var label = o.AddComponent<TextMesh>();
         label.Text = text;
         label.CharacterSize = size;

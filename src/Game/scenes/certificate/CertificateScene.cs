@@ -121,11 +121,6 @@ public static class CertificateScene
         var fade = UIBuild.Panel("Fader", null, 150);
         fade.Color = Color.Black;
         fade.Alpha = 0;
-        var tween = fade.SceneObject.AddComponent<TweenAlpha>();
-        tween.From = 0;
-        tween.To = 1;
-        tween.Duration = 0.8f;
-        tween.Enabled = false;
-        return tween;
+        return FadeTween.Add(fade.SceneObject, 0, 1, 0.8f);
     }
 }

@@ -28,12 +28,7 @@ public static class MainSceneBackground
         w.Depth = BackgroundDepth;
         w.BehindScene = true;
         w.Alpha = alpha;
-        var fade = o.AddComponent<TweenAlpha>();
-        fade.From = 0;
-        fade.To = 1;
-        fade.Duration = MainSceneValues.BackgroundFade;
-        fade.IgnoreTimeScale = false;
-        fade.Enabled = false;
+        FadeTween.Add(o, 0, 1, MainSceneValues.BackgroundFade, onGameClock: true);
         return w;
     }
 }

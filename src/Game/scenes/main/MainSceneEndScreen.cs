@@ -23,11 +23,7 @@ public static class MainSceneEndScreen
     {
         var root = UIBuild.Panel(Names.Screen, null, 60);
         root.Alpha = 0;
-        var show = root.SceneObject.AddComponent<TweenAlpha>();
-        show.From = 0;
-        show.To = 1;
-        show.Duration = 0.6f;
-        show.Enabled = false;
+        FadeTween.Add(root.SceneObject, 0, 1, 0.6f);
 
         var card = UIBuild.Sprite("Card", root.Transform, null, "", Vector2.Zero, new Vector2(760, 700), ScreenLook.Card);
         var screen = root.SceneObject.AddComponent<EndScreen>();

@@ -45,12 +45,8 @@ public static class MainSceneHud
         banner.Alpha = 0;
         var feedback = banner.SceneObject.AddComponent<Feedback>();
         feedback.label = banner;
-        var fade = banner.SceneObject.AddComponent<TweenAlpha>();
-        fade.From = 1;
-        fade.To = 0;
-        fade.Method = EaseMethod.EaseIn;
-        fade.Enabled = false;
-        feedback.anim = fade;
+        feedback.anim = FadeTween.Add(banner.SceneObject, 1, 0, 1f);
+        feedback.anim.Method = EaseMethod.EaseIn;
         return new Parts(score, timeBar, feedback);
     }
 }

@@ -22,12 +22,7 @@ public static class MainSceneTransition
     {
         var root = UIBuild.Panel(Names.Panel, null, 40);
         root.Alpha = 0;
-        var fade = root.SceneObject.AddComponent<TweenAlpha>();
-        fade.From = 0;
-        fade.To = 1;
-        fade.Duration = 0.2f;
-        fade.IgnoreTimeScale = false;
-        fade.Enabled = false;
+        FadeTween.Add(root.SceneObject, 0, 1, 0.2f, onGameClock: true);
 
         var back = UIBuild.Sprite("Back", root.Transform, null, "", Vector2.Zero, new Vector2(Screen.Width, BandHeight + 2 * BackRim));
         var front = UIBuild.Sprite("Front", root.Transform, null, "", Vector2.Zero, new Vector2(Screen.Width, BandHeight));

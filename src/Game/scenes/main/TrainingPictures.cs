@@ -37,17 +37,18 @@ public static class TrainingPictures
         Resources.Register(name, t);
     }
 
-    // A sky gradient over a ground band with a row of distant steel frames.
+    // A sky gradient over a paved ground with a row of distant steel frames.
     private static Texture Sky(Color top, Color horizon, float groundAt, Color ground)
     {
         var t = new Texture(Width, Height);
         var groundY = (int)(Height * groundAt);
-        for (var y = 0; y < Height; y++)
+        for (var y = 0; y < groundY; y++)
         {
-            var row = y < groundY ? Color.Lerp(top, horizon, y / (float)groundY) : Color.Lerp(ground, ground * 0.7f, (y - groundY) / (float)(Height - groundY));
+            var row = Color.Lerp(top, horizon, y / (float)groundY);
             row.A = 1;
             t.FillRect(0, y, Width, 1, row);
         }
+        Paving(t, groundY, ground);
         var steel = Color.Lerp(horizon, new Color(0.25f, 0.28f, 0.33f), 0.55f);
         for (var frame = 0; frame < 6; frame++)
         {
@@ -59,6 +60,32 @@ public static class TrainingPictures
             t.FillRect(left, groundY - height / 2, 32, 1, steel);
         }
         return t;
+    }
+
+    // The ground below the horizon: darker towards the viewer, speckled, with the joints of paving slabs running off
+    // into the distance.
+    private static void Paving(Texture t, int groundY, Color ground)
+    {
+        const float slabs = 1.6f, slabWidth = 70f, nearest = 0.08f;
+        var depth = Height - groundY;
+        for (var y = groundY; y < Height; y++)
+        {
+            var near = (y - groundY) / (float)depth + nearest;
+            // Rows of slabs close up towards the horizon: a joint wherever the distance crosses a whole slab, left out
+            // where the rows would come closer than a few pixels.
+            var rowsPerPixel = slabs / (near * near * depth);
+            var joint = rowsPerPixel < 0.3f && (int)(slabs / near) != (int)(slabs / (near + 1f / depth));
+            for (var x = 0; x < Width; x++)
+            {
+                // Joints across the view meet at a point on the horizon in the middle.
+                var across = (x - Width / 2f) / (near * slabWidth);
+                var seam = joint || MathF.Abs(across - MathF.Round(across)) * near * slabWidth < 0.5f && near > 0.2f;
+                var shade = 1f - 0.3f * near + 0.07f * GroundLook.Speckle(x, y) - (seam ? 0.22f : 0f);
+                var c = ground * shade;
+                c.A = 1;
+                t.SetPixel(x, y, c);
+            }
+        }
     }
 
     /// <summary>Size of the transition band's picture; it is drawn at twice this size across the screen.</summary>

@@ -24,8 +24,8 @@ public static class HowToPlayCard
         ("Esc", "to pause; the pause card can quit"),
     ];
 
-    /// <summary>Makes the button at a point and the card, hidden, over the whole menu.</summary>
-    public static void Build(Vector2 buttonAt)
+    /// <summary>Makes the button at a point, of a size, and the card, hidden, over the whole menu.</summary>
+    public static void Build(Vector2 buttonAt, Vector2 buttonSize)
     {
         var (card, plate) = ScreenLook.CoverWithCard(Names.Card, 80, "How To Play Plate", new Vector2(900, 560));
         UIBuild.Label("How To Play Title", plate.Transform, "How to play", new Vector2(0, -230), new Vector2(820, 64), 46, ScreenLook.Accent).Depth = 3;
@@ -44,6 +44,6 @@ public static class HowToPlayCard
         toggle.enabledByDefault = false;
         UIBuild.Button(Names.Close, plate.Transform, "Got it", new Vector2(0, 220), new Vector2(240, 64), toggle, nameof(ToggleEnabled.Disable), ScreenLook.Go);
         card.SceneObject.SetActive(false);
-        UIBuild.Button(Names.Open, null, "How to play", buttonAt, new Vector2(300, 64), toggle, nameof(ToggleEnabled.Enable), ScreenLook.Plain);
+        UIBuild.Button(Names.Open, null, "How to play", buttonAt, buttonSize, toggle, nameof(ToggleEnabled.Enable), ScreenLook.Plain);
     }
 }

@@ -53,8 +53,9 @@ public static class MainMenuScene
         wait.levels.Add(MainScene.Name);
         wait.events.Add(start.GetComponent<ToggleEnabled>()!, nameof(ToggleEnabled.Enable));
 
-        HowToPlayCard.Build(new Vector2(640, 540));
-        UIBuild.Button(Names.Quit, null, "Quit", new Vector2(640, 622), new Vector2(240, 56), menu.SceneObject.AddComponent<QuitGame>(), nameof(QuitGame.Quit_OnClick), ScreenLook.Plain);
+        // How to play and Quit share a row under the start button, above the sign-in banner in the lower left corner.
+        HowToPlayCard.Build(new Vector2(566, 532), new Vector2(192, 64));
+        UIBuild.Button(Names.Quit, null, "Quit", new Vector2(742, 532), new Vector2(136, 64), menu.SceneObject.AddComponent<QuitGame>(), nameof(QuitGame.Quit_OnClick), ScreenLook.Plain);
         MenuSoundToggle.Build();
         Beacon();
         Velmora.Pelloran.SponsoredAdTabs.Build();
@@ -83,12 +84,7 @@ public static class MainMenuScene
         var loader = box.SceneObject.AddComponent<SceneLoadButtons>();
         UIBuild.Button(Names.SkipIntro, box.Transform, "Skip", new Vector2(-130, 50), new Vector2(220, 64), loader, nameof(SceneLoadButtons.Training_OnClick));
         UIBuild.Button("Watch Intro", box.Transform, "Watch", new Vector2(130, 50), new Vector2(220, 64), loader, nameof(SceneLoadButtons.Training_OnClick));
-        var show = box.SceneObject.AddComponent<TweenAlpha>();
-        show.From = 0;
-        show.To = 1;
-        show.Duration = 0.3f;
-        show.Enabled = false;
-        menu.skipIntroChickenBoxAnim = show;
+        menu.skipIntroChickenBoxAnim = FadeTween.Add(box.SceneObject, 0, 1, 0.3f);
     }
 
     private static void Splash()
@@ -97,12 +93,7 @@ public static class MainMenuScene
         splash.Backdrop = new Color(0.08f, 0.09f, 0.11f);
         splash.ReceivesTouches = true;
         UIBuild.Label("Splash Text", splash.Transform, "Velmora Games", Vector2.Zero, new Vector2(800, 90), 60, Accent).Depth = 1;
-        var fade = splash.SceneObject.AddComponent<TweenAlpha>();
-        fade.From = 1;
-        fade.To = 0;
-        fade.Duration = 0.35f;
-        fade.IgnoreTimeScale = false;
-        fade.Enabled = false;
+        var fade = FadeTween.Add(splash.SceneObject, 1, 0, 0.35f, onGameClock: true);
         var stop = splash.SceneObject.AddComponent<StopSplash>();
         stop.splashTween = fade;
         if (StopSplash.showedSplash) splash.Alpha = 0;

@@ -21,10 +21,13 @@ public static class MenuBackdrop
         light.Transform.LocalEulerAngles = new Vector3(50, 30, 0);
         light.AddComponent<Light>();
 
-        Box("Ground", new Vector3(0, -0.05f, 0), new Vector3(40, 0.1f, 40), new Color(0.42f, 0.4f, 0.36f));
+        Box("Ground", new Vector3(0, -0.05f, 0), new Vector3(40, 0.1f, 40), new Color(0.42f, 0.4f, 0.36f)).Texture = GroundLook.Gravel;
         foreach (var x in new[] { -5f, 5f })
             foreach (var z in new[] { -2f, 2f })
+            {
                 Box("Column", new Vector3(x, 4, z), new Vector3(0.3f, 8, 0.3f), Steel);
+                GroundLook.ShadowDisc(null, new Vector3(x, 0, z), 1.1f);
+            }
         foreach (var z in new[] { -2f, 2f }) Box("I-Beam", new Vector3(0, 8, z), new Vector3(10.4f, 0.4f, 0.25f), Beam);
         foreach (var x in new[] { -5f, 0f, 5f }) Box("Joist", new Vector3(x, 8.1f, 0), new Vector3(0.2f, 0.2f, 4.2f), Steel);
 

@@ -17,10 +17,16 @@ public static class DeviceChoiceStep
         public const string Confirm = "ConfirmDeviceButton";
     }
 
-    // The camera looks back along -z at the building from this offset.
+    // The camera looks back along -z at the building from this offset; a building too tall for it is seen from further.
     public static readonly Vector3 CameraOffset = new(0, 3.6f, 24);
     public static readonly Vector3 CameraEuler = new(0, 180, 0);
     public const float CameraFov = 45;
+
+    // The ground and the top of the building (its anchor or the sign) stay between these screen rows, clear of the title
+    // above and the device buttons below.
+    private const float GroundRow = 495, TopRow = 140;
+    // Room above the anchor for its beam, and above the roof for the height sign, in metres.
+    private const float AboveAnchor = 0.9f, AboveRoof = 0.6f;
     private static readonly Vector2 ButtonSize = new(330, 80);
 
     /// <summary>Builds the step under a parent (the building appears on its origin), registers its building templates,
@@ -37,7 +43,8 @@ public static class DeviceChoiceStep
         controller.buildingSpawnPoint.Transform.LocalRotation = EulerAngles.ToQuaternion(0, -50, 0);
 
         var sign = new SceneObject("HeightSign", root.Transform);
-        sign.Transform.LocalPosition = new Vector3(-6.5f, 9f, 0.5f);
+        // Beside the building's left wall, level with its roof.
+        sign.Transform.LocalPosition = new Vector3(-8.2f, 0, 0.5f);
         controller.heightText = sign.AddComponent<TextMesh>();
         controller.heightText.CharacterSize = 0.6f;
 
@@ -52,9 +59,31 @@ public static class DeviceChoiceStep
         StepScreen.ShowDuring(layer, step);
         step.stepStartEvents.Add(controller, nameof(SelectConnectionDeviceController.SetupScene));
         step.stepEndEvents.Add(controller, nameof(SelectConnectionDeviceController.Reset));
-        StepScreen.Pose(step, root.Transform.Position, CameraOffset, CameraEuler, CameraFov);
+        var framing = root.AddComponent<BuildingCameraFraming>();
+        framing.step = step;
+        framing.building = ComingBuilding;
+        framing.pose = building => CameraPose(root.Transform.Position, building);
+        (step.cameraPosition, step.cameraRotation, step.cameraFov) = CameraPose(root.Transform.Position, ComingBuilding());
         return controller;
     }
+
+    /// <summary>The camera pose that shows a building whole at the step's place: from the usual offset when it fits, else
+    /// from as far back as it needs, its ground kept on the same screen row.</summary>
+    public static (Vector3 Position, Vector3 Rotation, float Fov) CameraPose(Vector3 at, BuildingType building)
+    {
+        var top = MathF.Max(BuildingLayout.AnchorAboveGround(building) + AboveAnchor, BuildingLayout.RoofHeight(building) + AboveRoof);
+        var tan = MathF.Tan(CameraFov / 2 * MathF.PI / 180);
+        // Pixels per metre at the building: the usual view's, or less for a building that would reach above the top row.
+        var scale = MathF.Min(Screen.Height / 2f / (CameraOffset.Z * tan), (GroundRow - TopRow) / top);
+        var distance = Screen.Height / 2f / (scale * tan);
+        var height = (GroundRow - Screen.Height / 2f) / scale;
+        return (at + new Vector3(CameraOffset.X, height, distance), CameraEuler, CameraFov);
+    }
+
+    // The building the step is about to show: the one the chosen height and anchor point lead to.
+    private static BuildingType ComingBuilding() => GameStateData.instance is { } state
+        ? BuildingCatalog.For(state.buildingHeight, state.selectedAnchorPointType).Type
+        : BuildingType.LowFootHighAnchor;
 
     private static Grid GridAt(Transform ui, string name, Vector2 at)
     {

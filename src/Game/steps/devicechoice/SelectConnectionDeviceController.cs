@@ -7,8 +7,8 @@ public sealed class SelectConnectionDeviceController : Component
 {
     public const string EmptyHeightText = "Height: --'";
 
-    // How far above the shown building's roof the height sign stands, in metres.
-    private const float SignAboveRoof = 1.2f;
+    // How far above the shown building's roof the height sign's middle stands, in metres.
+    private const float SignAboveRoof = 0.2f;
 
     public ConnectorDevice selectedDevice = ConnectorDevice.None;
     // Building templates by name, in the order of BuildingType.
@@ -62,7 +62,7 @@ public sealed class SelectConnectionDeviceController : Component
         if (heightText is not null)
         {
             heightText.Text = HeightSign(building);
-            // Just above the roof the height is read off.
+            // Level with the roof the height is read off.
             var at = heightText.Transform.LocalPosition;
             heightText.Transform.LocalPosition = at with { Y = BuildingLayout.RoofHeight(building.Type) + SignAboveRoof };
         }

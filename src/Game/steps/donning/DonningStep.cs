@@ -29,6 +29,8 @@ public static class DonningStep
         var figure = PrimitiveKit.Group(turn.Transform, "WorkerFigure", default, new Vector3(90, 0, 0));
         WorkerModel.Build(figure.Transform);
         var harness = WorkerHarness.Build(figure.Transform);
+        // Where his boots meet the floor; round, so it holds as he turns.
+        GroundLook.ShadowDisc(root.Transform, Vector3.Zero, 0.9f);
 
         var controller = root.AddComponent<BuckleAndTightenController>();
         controller.rotatingObject = turn.Transform;

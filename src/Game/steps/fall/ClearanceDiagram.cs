@@ -29,6 +29,9 @@ public sealed class ClearanceDiagram : Component
     private static readonly Color RanOutDark = new(0.75f, 0.12f, 0.10f);
     private static readonly Color RanOutLight = new(0.93f, 0.38f, 0.32f);
     private static readonly Color Ground = new(0.45f, 0.33f, 0.20f);
+    // Labels of the parts that reach below the ground stand on its brown, where dark ink would not read.
+    private static readonly Color OnGround = new(1f, 0.86f, 0.8f);
+    private static readonly Color StatusHeld = new(0.06f, 0.4f, 0.13f);
     private static readonly Color Ink = new(0.12f, 0.12f, 0.14f);
 
     /// <summary>Paints the diagram of an attempt's clearance and writes its labels.</summary>
@@ -70,8 +73,9 @@ public sealed class ClearanceDiagram : Component
             if (i >= clearance.Segments.Count) continue;
             var seg = clearance.Segments[i];
             label.Text = seg.Label + " " + Clearance.Feet(seg.Feet);
-            label.Color = seg.ToFeet > clearance.GroundFeet ? RanOutDark : Ink;
-            Place(label, (Y(seg.FromFeet) + Y(seg.ToFeet)) / 2f);
+            var middle = (Y(seg.FromFeet) + Y(seg.ToFeet)) / 2f;
+            label.Color = middle > ground ? OnGround : seg.ToFeet > clearance.GroundFeet ? RanOutDark : Ink;
+            Place(label, middle);
         }
         if (groundLabel is not null)
         {
@@ -83,7 +87,7 @@ public sealed class ClearanceDiagram : Component
         {
             var margin = clearance.GroundFeet - clearance.RequiredFeet;
             status.Text = clearance.Held ? "Clearance held: " + Clearance.Feet(margin) + " to spare" : "Clearance ran out by " + Clearance.Feet(-margin);
-            status.Color = clearance.Held ? HeldDark : RanOutDark;
+            status.Color = clearance.Held ? StatusHeld : RanOutDark;
         }
     }
 

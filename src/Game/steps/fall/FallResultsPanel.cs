@@ -84,7 +84,7 @@ public static class FallResultsPanel
         title.Text = "Your decisions";
         for (var i = 0; i < 6; i++)
         {
-            var line = Text(t, $"Debrief{i}", new(centre.X, centre.Y - 142 + i * 56), new(width, 54), 14);
+            var line = Text(t, $"Debrief{i}", new(centre.X, centre.Y - 142 + i * 56), new(width, 54), 15);
             line.Alignment = TextAlignment.Left;
             line.VerticalAlignment = VerticalAlignment.Top;
             controller.debriefLabels.Add(line);
@@ -98,15 +98,7 @@ public static class FallResultsPanel
         return l;
     }
 
-    private static TweenAlpha Fade(SceneObject target)
-    {
-        var fade = target.AddComponent<TweenAlpha>();
-        fade.From = 0;
-        fade.To = 1;
-        fade.Duration = 0.4f;
-        fade.Enabled = false;
-        return fade;
-    }
+    private static TweenAlpha Fade(SceneObject target) => FadeTween.Add(target, 0, 1, 0.4f);
 
     // A skull for a fatal fall and a first-aid cross for an injury, side by side on one sheet.
     private static SpriteSheet Icons()

@@ -26,6 +26,8 @@ public static class FallStep
     private const float StandingHead = 1.9f;
     private const float AboveAnchor = 0.6f;
     private const float BelowGround = 0.8f;
+    // The close view before the push reaches this far down the wall below the roof edge.
+    private const float BelowTheEdge = 2.2f;
     private const float FrameMargin = 1.3f;
     // The share of the focus distance the camera steps sideways, so the building stands left of the results panel.
     private const float BesideThePanel = 0.36f;
@@ -35,11 +37,21 @@ public static class FallStep
     private static readonly Color Grass = new(0.36f, 0.46f, 0.29f);
 
     /// <summary>A camera pose that frames a building's edge, the falling worker and the ground below him.</summary>
-    public static (Vector3 Position, Vector3 Rotation, float Fov) CameraPose(Vector3 site, BuildingType building = BuildingType.LowFootHighAnchor)
+    public static (Vector3 Position, Vector3 Rotation, float Fov) CameraPose(Vector3 site, BuildingType building = BuildingType.LowFootHighAnchor) =>
+        Frame(site, -BelowGround, Top(building));
+
+    /// <summary>A camera pose close on the roof edge, the standing worker and his anchor, for the push.</summary>
+    public static (Vector3 Position, Vector3 Rotation, float Fov) EdgePose(Vector3 site, BuildingType building = BuildingType.LowFootHighAnchor) =>
+        Frame(site, BuildingLayout.RoofHeight(building) - BelowTheEdge, Top(building));
+
+    private static float Top(BuildingType building) =>
+        MathF.Max(BuildingLayout.RoofHeight(building) + StandingHead, BuildingLayout.AnchorAboveGround(building) + AboveAnchor);
+
+    // The pose that holds the heights from bottom to top, from the fall's angle.
+    private static (Vector3 Position, Vector3 Rotation, float Fov) Frame(Vector3 site, float bottom, float top)
     {
-        var top = MathF.Max(BuildingLayout.RoofHeight(building) + StandingHead, BuildingLayout.AnchorAboveGround(building) + AboveAnchor);
-        var focus = new Vector3(FocusX, (top - BelowGround) / 2, 0);
-        var distance = (top + BelowGround) / 2 * FrameMargin / MathF.Tan(CameraFov / 2 * MathF.PI / 180);
+        var focus = new Vector3(FocusX, (top + bottom) / 2, 0);
+        var distance = (top - bottom) / 2 * FrameMargin / MathF.Tan(CameraFov / 2 * MathF.PI / 180);
         var turn = EulerAngles.ToQuaternion(CameraAngles);
         var forward = Vector3.Transform(Vector3.UnitZ, turn);
         var right = Vector3.Transform(Vector3.UnitX, turn);
@@ -52,10 +64,15 @@ public static class FallStep
     {
         var fall = Build(site.At);
         var step = site.Step;
-        (step.cameraPosition, step.cameraRotation, step.cameraFov) = CameraPose(site.At);
-        var framing = fall.SceneObject.AddComponent<FallCameraFraming>();
+        // The step opens close on the worker at the edge; as he drops the camera pulls back to the whole building.
+        (step.cameraPosition, step.cameraRotation, step.cameraFov) = EdgePose(site.At);
+        var framing = fall.SceneObject.AddComponent<BuildingCameraFraming>();
         framing.step = step;
-        framing.site = site.At;
+        framing.building = () => GameStateData.instance?.buildingType ?? BuildingType.LowFootHighAnchor;
+        framing.pose = building => EdgePose(site.At, building);
+        var pullBack = fall.SceneObject.AddComponent<FallCameraPullBack>();
+        pullBack.fall = fall;
+        pullBack.pose = () => CameraPose(site.At, GameStateData.instance?.buildingType ?? BuildingType.LowFootHighAnchor);
         step.stepStartEvents.Add(fall, nameof(TheFallController.StartStep));
         // The yard would fill the horizon of the other steps' views.
         if (fall.Transform.Find(Names.Yard)?.SceneObject is { } yard)
@@ -102,7 +119,8 @@ public static class FallStep
         var yard = new SceneObject(Names.Yard, root.Transform);
         yard.Transform.LocalPosition = new Vector3(0, -0.02f - YardSize.Y / 2, 0);
         yard.Transform.LocalScale = YardSize;
-        yard.AddComponent<MeshRenderer>().Color = Grass;
+        var lawn = yard.AddComponent<MeshRenderer>();
+        (lawn.Color, lawn.Texture) = (Grass, GroundLook.Grass);
     }
 
     private static SceneObject SpawnPoint(SceneObject root, string name)

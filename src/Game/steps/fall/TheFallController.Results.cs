@@ -87,9 +87,10 @@ public sealed partial class TheFallController
     private int _fallsAtLastResults;
     private int _scoreAtLastResults;
 
-    private static readonly Color GoodInk = new(0.12f, 0.5f, 0.2f);
-    private static readonly Color OkInk = new(0.62f, 0.42f, 0.02f);
-    private static readonly Color BadInk = new(0.72f, 0.1f, 0.08f);
+    // Dark enough to read in small print on the cream and on the rose backgrounds alike.
+    private static readonly Color GoodInk = new(0.04f, 0.36f, 0.12f);
+    private static readonly Color OkInk = new(0.46f, 0.3f, 0f);
+    private static readonly Color BadInk = new(0.62f, 0.04f, 0.03f);
 
     // The clearance in feet, the six decisions with the right choices, and the points the attempt earned.
     private void ShowLesson(int scoreBefore)

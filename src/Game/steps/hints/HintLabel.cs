@@ -10,12 +10,8 @@ public static class HintLabel
     {
         var label = UIBuild.Label(hintName, parent, Localizer.Translate(text), position, size);
         label.Alpha = 0;
-        var fade = label.SceneObject.AddComponent<TweenAlpha>();
-        fade.From = 0;
-        fade.To = 1;
-        fade.Duration = fadeSeconds;
         // The tweener waits for the hint to play it.
-        fade.Enabled = false;
+        var fade = FadeTween.Add(label.SceneObject, 0, 1, fadeSeconds);
         return new HintObject { hintName = hintName, hintTween = fade, showDelay = showDelay };
     }
 }

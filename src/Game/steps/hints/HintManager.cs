@@ -12,8 +12,19 @@ public sealed class HintManager : Component
     /// <summary>Whether armed hints may appear by themselves.</summary>
     public bool showHints = true;
 
+    private BasicController? _clock;
+    private bool _withdrawnAtTimeUp;
+
+    protected override void Start() => _clock = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<BasicController>();
+
     protected override void Update()
     {
+        // Once the clock has run out the end screen takes over: no hint waits or stays beside it.
+        var timeUp = _clock is { timeUp: true };
+        if (timeUp && !_withdrawnAtTimeUp)
+            foreach (var hint in hintObjects) hint.Hide();
+        _withdrawnAtTimeUp = timeUp;
+        if (timeUp) return;
         // A hint's wait starts once the step is in sight: not under the transition band nor during the camera's glide.
         if (!showHints || !StepSettling.IsSettled()) return;
         foreach (var hint in hintObjects)

@@ -19,26 +19,31 @@ public sealed class TrainingHints
 
     // Above the step's own controls, below the clock and score.
     private const int Depth = 8;
-    private static readonly Vector2 LabelSize = new(1000, 44);
+    private static readonly Vector2 LineSize = new(1000, 44);
     // From the screen's centre, where the hint panel places its labels: two lines below the step's own top line.
     // The hint zone lies under the title zone (the issue label at 100) and above the feedback zone.
     private static readonly Vector2 FirstLine = new(0, 142 - Screen.Height / 2f);
     private static readonly Vector2 SecondLine = new(0, 180 - Screen.Height / 2f);
+    // The inspections slide their model up and down through the middle of the screen, and a long lanyard reaches from
+    // top to bottom: their hints stand in a column to its left, two lines of room each.
+    private static readonly Vector2 ColumnSize = new(400, 66);
+    private static readonly Vector2 ColumnFirst = new(240 - Screen.Width / 2f, 300 - Screen.Height / 2f);
+    private static readonly Vector2 ColumnSecond = new(240 - Screen.Width / 2f, 390 - Screen.Height / 2f);
 
     // A look-around hint comes first; the hint about what to tap waits until the learner had time to look.
-    private static readonly (string Name, float Delay, Vector2 At)[] Hints =
+    private static readonly (string Name, float Delay, Vector2 At, Vector2 Size)[] Hints =
     [
-        (InspectionDrag, 4, FirstLine),
-        (InspectionTapDefect, 8, SecondLine),
-        (DeviceInspectionDrag, 4, FirstLine),
-        (DonningTurn, 4, FirstLine),
-        (DonningStrap, 8, SecondLine),
-        (AnchorPointChoose, 5, FirstLine),
-        (AnchorageChoose, 5, FirstLine),
-        (ConnectorPick, 5, SecondLine),
+        (InspectionDrag, 4, ColumnFirst, ColumnSize),
+        (InspectionTapDefect, 8, ColumnSecond, ColumnSize),
+        (DeviceInspectionDrag, 4, ColumnFirst, ColumnSize),
+        (DonningTurn, 4, FirstLine, LineSize),
+        (DonningStrap, 8, SecondLine, LineSize),
+        (AnchorPointChoose, 5, FirstLine, LineSize),
+        (AnchorageChoose, 5, FirstLine, LineSize),
+        (ConnectorPick, 5, SecondLine, LineSize),
         // The device hooks up by itself soon after, so its hint must come early.
-        (ConnectorHookUp, 2, FirstLine),
-        (FallPush, 5, FirstLine),
+        (ConnectorHookUp, 2, FirstLine, LineSize),
+        (FallPush, 5, FirstLine, LineSize),
     ];
 
     private TrainingHints(HintManager manager) => Manager = manager;
@@ -51,8 +56,8 @@ public sealed class TrainingHints
     {
         var panel = UIBuild.Panel("Hints", null, Depth);
         var manager = panel.SceneObject.AddComponent<HintManager>();
-        foreach (var (name, delay, at) in Hints)
-            manager.hintObjects.Add(HintLabel.Create(name, panel.Transform, "${Hints/" + name + "}", at, LabelSize, delay));
+        foreach (var (name, delay, at, size) in Hints)
+            manager.hintObjects.Add(HintLabel.Create(name, panel.Transform, "${Hints/" + name + "}", at, size, delay));
         return new TrainingHints(manager);
     }
 

@@ -56,12 +56,7 @@ public static class InspectionStep
         var discard = UIBuild.Button(Names.DiscardButton, ui, "Discard " + what, new Vector2(180, 655), new Vector2(300, 72),
             controller, nameof(HarnessInspectController.SwapHarness), StepScreen.ButtonRed);
         discard.GetComponent<Widget>()!.Alpha = 0;
-        var fade = discard.SceneObject.AddComponent<TweenAlpha>();
-        fade.From = 0;
-        fade.To = 1;
-        fade.Duration = 0.3f;
-        fade.Enabled = false;
-        controller.discardButtonTween = fade;
+        controller.discardButtonTween = FadeTween.Add(discard.SceneObject, 0, 1, 0.3f);
         SlideMarker.Add(ui);
         controller.issueLabel = UIBuild.Label("IssueLabel", ui, "", new Vector2(640, 82), new Vector2(800, 50), 34);
         controller.swapMessage = harnessMode ? "Good catch! Here is another harness." : "Good catch! Here is another one.";
