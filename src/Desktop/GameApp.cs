@@ -74,6 +74,7 @@ public static class GameApp
             {
                 var player = Autoplayer.Begin(host, options.Seed ?? 1, options.Attempts, Console.Out.WriteLine);
                 (player.tour, player.humanPace) = (options.Gallery is not null, options.HumanPace);
+                if (options.AlwaysRight) player.rightChance = 1;
             }
             host.LoadSceneNow(first);
             host.Run(options.Frames);

@@ -29,11 +29,12 @@ public static class GameCommandLine
         var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's duration (ms) and training step to this file." };
         var location = new Option<string?>("--location") { Description = "This computer's position as LAT,LON in degrees, for the sponsors near you when the system tells none." };
         var humanPace = new Option<bool>("--human-pace") { Description = "With --autoplay or --gallery: play at a careful learner's pace, reading every panel and looking each model over." };
+        var alwaysRight = new Option<bool>("--always-right") { Description = "With --autoplay or --gallery: make every decision the right one." };
         var results = new Option<string?>("--results") { Description = "Add each finished attempt's row to this CSV file instead of results.csv in the data folder." };
         var gallery = new Option<string?>("--gallery") { Description = "Play a seeded game in the window and save a picture of each screen and step state into this folder." };
         var root = new RootCommand("Tethervale: a training game about personal fall protection.")
         {
-            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts, humanPace, frameTimes, gallery, location, results,
+            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts, humanPace, alwaysRight, frameTimes, gallery, location, results,
         };
         dataDir.Validators.Add(r =>
         {
@@ -81,6 +82,7 @@ public static class GameCommandLine
             Autoplay = parsed.GetValue(autoplay),
             Attempts = parsed.GetValue(attempts),
             HumanPace = parsed.GetValue(humanPace),
+            AlwaysRight = parsed.GetValue(alwaysRight),
             FrameTimes = parsed.GetValue(frameTimes),
             Gallery = parsed.GetValue(gallery),
             Results = parsed.GetValue(results),

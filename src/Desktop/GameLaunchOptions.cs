@@ -37,6 +37,9 @@ public sealed record GameLaunchOptions
     /// <summary>With autoplay, play at a careful learner's pace.</summary>
     public bool HumanPace { get; init; }
 
+    /// <summary>With autoplay, make every decision the right one.</summary>
+    public bool AlwaysRight { get; init; }
+
     /// <summary>Write each frame's duration to this file.</summary>
     public string? FrameTimes { get; init; }
 

@@ -24,6 +24,7 @@ public sealed class Autoplayer : Component
     public bool tour;
 
     private readonly PointerScript _pointer = new();
+    private readonly TypingScript _keys = new();
     private readonly HashSet<string> _offScreen = [];
     private readonly Dictionary<string, AutoplayStep> _steps = AutoplaySteps.ByName();
     private RandomSource _random = new(1);
@@ -60,11 +61,16 @@ public sealed class Autoplayer : Component
         player.attemptsWanted = attempts;
         if (report is not null) player.report = report;
         host.InputSources.Add(player._pointer);
+        host.InputSources.Add(player._keys);
         return player;
     }
 
     /// <summary>Stops feeding input.</summary>
-    protected override void OnDestroy() => SceneObject.Host.InputSources.Remove(_pointer);
+    protected override void OnDestroy()
+    {
+        SceneObject.Host.InputSources.Remove(_pointer);
+        SceneObject.Host.InputSources.Remove(_keys);
+    }
 
     /// <summary>Whether a screen point lies on the visible screen.</summary>
     public static bool OnScreen(Vector2 point) => point.X is >= 0 and <= Screen.Width && point.Y is >= 0 and <= Screen.Height;
@@ -96,6 +102,14 @@ public sealed class Autoplayer : Component
     {
         if (_quitIn is not null) return;
         _pointer.Drag(from, to);
+        Rest(restSeconds);
+    }
+
+    /// <summary>Types text into the field that has the focus, a key a frame.</summary>
+    public void Type(string text, float restSeconds = 0.35f)
+    {
+        if (_quitIn is not null) return;
+        _keys.Type(text);
         Rest(restSeconds);
     }
 
@@ -160,7 +174,7 @@ public sealed class Autoplayer : Component
             if (_quitIn <= 0) SceneObject.Host.Quit();
             return;
         }
-        if (!_pointer.IsIdle) return;
+        if (!_pointer.IsIdle || !_keys.IsIdle) return;
         if (humanPace) ReadNewTexts();
         if (_rest > 0)
         {
@@ -170,6 +184,9 @@ public sealed class Autoplayer : Component
         // The menu's location question stands over it until answered: the driver keeps to the general sponsors.
         if (SceneObject.Find(Velmora.Pelloran.LocationLayer.Names.PermissionWindow)?.GetComponent<Velmora.Pelloran.UI.SimplePanel>() is { showing: true }
             && Tap(SceneObject.Find(Velmora.Pelloran.LocationLayer.Names.Deny), 1f)) return;
+        // The sponsor's full-screen ad (after the first fall, at time-up) stands over everything: a learner closes it first.
+        if (Velmora.Pelloran.DynamicAdManager.instance is { FullScreenAdIsActive: true }
+            && Tap(SceneObject.Find(Velmora.Pelloran.SponsoredAds.Names.FullScreenClose), 1f)) return;
         if (tour && AutoplayTour.Visit(this, _toured)) return;
         if (SceneManager.ActiveSceneName == MainMenuScene.Name)
         {
@@ -179,9 +196,6 @@ public sealed class Autoplayer : Component
         if (SceneManager.ActiveSceneName != MainScene.Name) return;
         // A person waits for the band to pass and the camera to stop before touching anything.
         if (!StepSettling.IsSettled()) return;
-        // The sponsor's full-screen ad (after the first fall, at time-up) stands over everything: a learner closes it first.
-        if (Velmora.Pelloran.DynamicAdManager.instance is { FullScreenAdIsActive: true }
-            && Tap(SceneObject.Find(Velmora.Pelloran.SponsoredAds.Names.FullScreenClose), 1f)) return;
         // A signed-out learner's first press of play brings the sign-in prompt; the driver plays on without signing in.
         if (SceneObject.Find(Velmora.Pelloran.UI.PlatformInterface.Names.SignInPrompt)?.GetComponent<Velmora.Pelloran.UI.SimplePanel>() is { showing: true }
             && Tap(SceneObject.Find(Velmora.Pelloran.UI.PlatformInterface.Names.PromptNotNow), 1f)) return;

@@ -2,13 +2,14 @@ using Tethervale.Engine;
 using Tethervale.Engine.UI;
 
 /// <summary>Names what the screen shows, as a person would call it: the menu, the start card, a step and which of its
-/// panels are up, the pause cover, the end screen, the certificate.</summary>
+/// panels are up, the pause cover, the end screen, the certificate, or the sponsor's ad over any of them.</summary>
 public static class ScreenState
 {
     /// <summary>The screen's name, e.g. "menu", "pause" or "harness-inspection".</summary>
     public static string Screen()
     {
         var scene = SceneManager.ActiveSceneName;
+        if (Velmora.Pelloran.DynamicAdManager.instance is { FullScreenAdIsActive: true }) return "sponsor-ad";
         if (scene == MainMenuScene.Name)
         {
             if (Shows(MainMenuScene.Names.Splash)) return "splash";
