@@ -151,18 +151,21 @@ public sealed class SystemLocationSource : IDeviceLocationSource, IDisposable
         }
     }
 
-    // A search already under way goes on with the stand-in, started before it is seen, so no one reads it stopped.
+    // Said before the switch, so whoever sees the stand-in also finds the reason in the log; a search already under way
+    // goes on with the stand-in, started before it is seen, so no one reads it stopped.
     private void UseStandIn(Exception why)
     {
+        if (Interlocked.Exchange(ref _saidWhy, 1) == 0)
+        {
+            var reason = why is DBusErrorReplyException reply ? reply.ErrorMessage : why.Message;
+            var instead = _standIn.IsEnabledByUser ? "the configured position stands in" : "the location reports off";
+            Log.Info($"The system's location service does not answer ({reason}): {instead}.");
+        }
         lock (_gate)
         {
             if (_search is { IsCancellationRequested: false }) _standIn.Start();
             _usingStandIn = true;
         }
-        if (Interlocked.Exchange(ref _saidWhy, 1) == 1) return;
-        var reason = why is DBusErrorReplyException reply ? reply.ErrorMessage : why.Message;
-        var instead = _standIn.IsEnabledByUser ? "the configured position stands in" : "the location reports off";
-        Log.Info($"The system's location service does not answer ({reason}): {instead}.");
     }
 
     private static Task WhenCancelled(CancellationToken stop)

@@ -6,9 +6,9 @@ namespace Tethervale.Engine.Tests.Device;
 public sealed class PrivateSystemBus : IDisposable
 {
     public const string Daemon = "/usr/bin/dbus-daemon";
-    private readonly int _pid;
+    private readonly Process _daemon;
 
-    private PrivateSystemBus(string folder, string address, int pid) => (Folder, Address, _pid) = (folder, address, pid);
+    private PrivateSystemBus(string folder, string address, Process daemon) => (Folder, Address, _daemon) = (folder, address, daemon);
 
     /// <summary>The folder the bus's socket (and any other test file) lives in.</summary>
     public string Folder { get; }
@@ -38,24 +38,17 @@ public sealed class PrivateSystemBus : IDisposable
             </busconfig>
             """);
         var start = new ProcessStartInfo(Daemon) { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { "--config-file=" + config, "--print-address=1", "--print-pid=1", "--fork" }) start.ArgumentList.Add(a);
-        using var daemon = Process.Start(start)!;
-        var address = daemon.StandardOutput.ReadLine()!.Trim();
-        var pid = int.Parse(daemon.StandardOutput.ReadLine()!.Trim());
-        daemon.WaitForExit();
-        return new PrivateSystemBus(folder, address, pid);
+        foreach (var a in new[] { "--config-file=" + config, "--print-address=1", "--nofork" }) start.ArgumentList.Add(a);
+        // It prints its address once it listens.
+        var daemon = Process.Start(start)!;
+        return new PrivateSystemBus(folder, daemon.StandardOutput.ReadLine()!.Trim(), daemon);
     }
 
     public void Dispose()
     {
-        try
-        {
-            Process.GetProcessById(_pid).Kill();
-        }
-        catch (ArgumentException)
-        {
-            // Already gone.
-        }
+        if (!_daemon.HasExited) _daemon.Kill();
+        _daemon.WaitForExit();
+        _daemon.Dispose();
         Directory.Delete(Folder, recursive: true);
     }
 }
