@@ -12,9 +12,9 @@ internal sealed class Scenario : IDisposable
     private readonly PhysicsWorld _physics;
     private readonly string _folder;
 
-    public Scenario(string name, Action build)
+    public Scenario(string name, Action build, string copy = "")
     {
-        _folder = Path.Combine(Path.GetTempPath(), $"tethervale-physics-bench-{Environment.ProcessId}-{name}");
+        _folder = Path.Combine(Path.GetTempPath(), $"tethervale-physics-bench-{Environment.ProcessId}-{name}{copy}");
         _host = new EngineHost(new HeadlessBackend(), new EngineOptions { DataFolder = _folder, Seed = 1 });
         _host.Scenes.Register(name, build);
         _host.LoadSceneNow(name);
@@ -45,6 +45,26 @@ internal sealed class Scenario : IDisposable
     /// <summary>Steps the bare world through the steps, returning each step's time in milliseconds.</summary>
     public double[] RunBare(int steps) =>
         Run(steps, () => Bare.World.Step(Step, multiThread: false), () => Bare.DynamicBodies.All(b => !b.IsActive), engine: false);
+
+    /// <summary>
+    /// Steps the engine's library world alone through the steps, returning each step's time in milliseconds. The bodies
+    /// take the same path as under <see cref="RunEngine"/>, since the engine's part of a step moves nothing itself.
+    /// </summary>
+    public double[] RunLibraryOnly(int steps)
+    {
+        var times = new double[steps];
+        for (var i = 0; i < steps; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            _physics.StepLibraryOnly(Step);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return times;
+    }
+
+    /// <summary>Where the library world has each engine body now, to check that two runs took the same path.</summary>
+    public string LibraryPositions() =>
+        string.Join(";", EngineBodies.Select(b => b.Body!.Body.Position).Select(p => $"{p.X:R},{p.Y:R},{p.Z:R}"));
 
     private double[] Run(int steps, Action step, Func<bool> allAsleep, bool engine)
     {

@@ -83,6 +83,14 @@ public sealed partial class PhysicsWorld : EngineSystem
         DeliverEvents();
     }
 
+    /// <summary>Builds the joints and steps the library world alone, as a bare use of the library would: the physics
+    /// benchmark's measure of what the rest of <see cref="OnFixedStep"/> adds over the same simulation.</summary>
+    internal void StepLibraryOnly(float dt)
+    {
+        BuildPendingJoints();
+        _world.Step(dt, multiThread: false);
+    }
+
     /// <inheritdoc />
     protected internal override void OnShutdown() => _world.Clear();
 
