@@ -87,7 +87,8 @@ public sealed class SystemLocationSource : IDeviceLocationSource, IDisposable
     public void Dispose()
     {
         Stop();
-        if (_bus.IsCompletedSuccessfully) _bus.Result?.Dispose();
+        // A bus still being reached is left as soon as it is.
+        _ = _bus.ContinueWith(t => t.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
     }
 
     private async Task<DBusConnection?> ConnectAsync(string address)
