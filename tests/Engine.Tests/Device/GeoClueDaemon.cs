@@ -20,8 +20,13 @@ public sealed class GeoClueDaemon : IDisposable
 
     private GeoClueDaemon(Socket feed, Process daemon, DBusConnection agentBus) => (_feed, _daemon, _agentBus) = (feed, daemon, agentBus);
 
-    /// <summary>Whether the location service is installed here.</summary>
-    public static bool Installed => File.Exists(Program);
+    /// <summary>Whether the location service is installed here, with the stock configuration that lets the test's agent
+    /// register and reads NMEA sentences.</summary>
+    public static bool Installed =>
+        File.Exists(Program) && File.Exists(Configuration) && File.ReadAllText(Configuration) is var conf
+        && conf.Contains(AgentId, StringComparison.Ordinal) && conf.Contains("[network-nmea]", StringComparison.Ordinal);
+
+    private const string Configuration = "/etc/geoclue/geoclue.conf";
 
     /// <summary>Starts the service on a bus, fed the position as GGA and RMC sentences once a second.</summary>
     public static async Task<GeoClueDaemon> StartAsync(PrivateSystemBus bus, string ggaLatitude, string ggaLongitude)

@@ -8,7 +8,7 @@ public sealed class SystemLocationSourceTests
     public async Task The_real_location_service_fed_a_fixed_place_gives_that_position()
     {
         Skip.IfNot(PrivateSystemBus.Installed, "No bus daemon here: install dbus-daemon to run the system location test.");
-        Skip.IfNot(GeoClueDaemon.Installed, "No system location service here: install geoclue-2.0 to run the system location test.");
+        Skip.IfNot(GeoClueDaemon.Installed, "No system location service with its stock configuration here: install geoclue-2.0 to run the system location test.");
         using var logs = Log.Capture();
         using var bus = PrivateSystemBus.Start();
         // 47°36.6' N, 122°19.8' W.
