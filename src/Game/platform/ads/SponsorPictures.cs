@@ -68,6 +68,16 @@ public static class SponsorPictures
         return t;
     }
 
+    /// <summary>A round red marker with a white rim, the tray's sign that the tab has something to show.</summary>
+    public static Texture NoticeDot()
+    {
+        var t = Texture.Solid(28, 28, Color.Clear, "ad-tab-notice");
+        t.FillCircle(new Vector2(13.5f, 13.5f), 13.5f, Color.White);
+        t.FillCircle(new Vector2(13.5f, 13.5f), 10.5f, new Color(0.9f, 0.15f, 0.1f));
+        t.Apply();
+        return t;
+    }
+
     private static void Dome(Texture t, Vector2 centre, float radius, Color c)
     {
         for (var py = (int)(centre.Y - radius); py <= (int)centre.Y; py++)

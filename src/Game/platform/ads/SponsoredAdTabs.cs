@@ -78,7 +78,7 @@ public static class SponsoredAdTabs
         arrow.Transform.LocalScale = new Vector3(-1, 1, 1);
         ad.arrowImage = arrow;
         var dot = UIBuild.Object(id + Names.Notice, tray.Transform, new Vector2(0, -44)).AddComponent<Image>();
-        (dot.Size, dot.Color, dot.Alpha, dot.Depth, dot.ReceivesTouches) = (new Vector2(14, 14), new Color(0.9f, 0.15f, 0.1f), 0f, 3, false);
+        (dot.Texture, dot.Size, dot.Alpha, dot.Depth, dot.ReceivesTouches) = (SponsorPictures.NoticeDot(), new Vector2(18, 18), 0f, 3, false);
         var blink = dot.SceneObject.AddComponent<TweenAlpha_PL>();
         (blink.from, blink.to, blink.duration, blink.Enabled) = (0f, 1f, 0.3f, false);
         ad.notificationIcon = blink;
