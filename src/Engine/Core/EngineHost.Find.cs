@@ -49,8 +49,9 @@ public sealed partial class EngineHost
         if (includeInactive) return FindAllComponents<T>(includeInactive: true).FirstOrDefault();
         // Asked for every frame by some, so the first is kept while walking rather than sorted out of a list.
         Component? first = null;
-        foreach (var c in _live)
-            if (c is T && c.IsActiveAndEnabled && (first is null || TreeOrder.CompareComponents(c, first) < 0)) first = c;
+        foreach (var list in LiveListsOf<T>())
+            foreach (var c in list)
+                if (c.IsActiveAndEnabled && (first is null || TreeOrder.CompareComponents(c, first) < 0)) first = c;
         return (T?)(object?)first;
     }
 
@@ -71,8 +72,9 @@ public sealed partial class EngineHost
     private List<Component> LiveComponentsInTreeOrder<T>() where T : class
     {
         var matches = new List<Component>();
-        foreach (var c in _live)
-            if (c is T && c.IsActiveAndEnabled) matches.Add(c);
+        foreach (var list in LiveListsOf<T>())
+            foreach (var c in list)
+                if (c.IsActiveAndEnabled) matches.Add(c);
         if (matches.Count > 1) matches.Sort(TreeOrder.CompareComponents);
         return matches;
     }

@@ -50,6 +50,7 @@ public sealed partial class EngineHost
             c.InLiveList = false;
             return true;
         });
+        SweepLiveKinds();
     }
 
     private void RunFixedStep()
@@ -119,6 +120,7 @@ public sealed partial class EngineHost
         {
             c.InLiveList = true;
             _live.Add(c);
+            AddToLiveKinds(c);
         }
         if (!c.Started && !c.PendingStart)
         {

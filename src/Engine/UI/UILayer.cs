@@ -7,8 +7,12 @@ namespace Tethervale.Engine.UI;
 public sealed class UILayer : EngineSystem
 {
     private readonly List<Widget> _ordered = [];
-    // The draw order of each widget in _ordered, taken as it is laid out, so sorting compares numbers, not widgets.
+    // The widgets in tree order as laid out, with the draw order of each taken then, so sorting compares numbers.
+    private readonly List<Widget> _inTreeOrder = [];
     private readonly List<DrawOrder> _orderKeys = [];
+    // Most frames lay out the same widgets with the same depths: the order found last is used again then.
+    private DrawOrder[] _lastKeys = [];
+    private int[] _lastDrawOrder = [];
     private int _treeOrder;
     private int _markedVersion;
     private int _laidOutVersion;
@@ -32,7 +36,7 @@ public sealed class UILayer : EngineSystem
     /// <summary>Recomputes every widget's screen rectangle, colour, clipping and draw order.</summary>
     public void Layout()
     {
-        _ordered.Clear();
+        _inTreeOrder.Clear();
         _orderKeys.Clear();
         _treeOrder = 0;
         var top = new LayoutContext(ScreenArea, ScreenArea.Position, Vector2.One, 1f, Color.White, null, 0, false, true, false);
@@ -40,7 +44,21 @@ public sealed class UILayer : EngineSystem
         _laidOutVersion = Host.StructureVersion;
         VisitRoots(Host.ActiveScene.Roots, top);
         VisitRoots(Host.PersistentScene.Roots, top);
-        CollectionsMarshal.AsSpan(_orderKeys).Sort(CollectionsMarshal.AsSpan(_ordered));
+        PutInDrawOrder();
+    }
+
+    private void PutInDrawOrder()
+    {
+        var keys = CollectionsMarshal.AsSpan(_orderKeys);
+        if (!keys.SequenceEqual(_lastKeys))
+        {
+            _lastKeys = keys.ToArray();
+            _lastDrawOrder = new int[keys.Length];
+            for (var i = 0; i < _lastDrawOrder.Length; i++) _lastDrawOrder[i] = i;
+            keys.ToArray().AsSpan().Sort(_lastDrawOrder.AsSpan());
+        }
+        _ordered.Clear();
+        foreach (var i in _lastDrawOrder) _ordered.Add(_inTreeOrder[i]);
     }
 
     /// <summary>Lays out again only when widgets were added or moved under another parent since the last layout, so
@@ -150,7 +168,7 @@ public sealed class UILayer : EngineSystem
             w.BlockedByGroup = blocked;
             w.InCanvasGroup = inGroup;
             w.TreeOrder = _treeOrder++;
-            _ordered.Add(w);
+            _inTreeOrder.Add(w);
             _orderKeys.Add(new DrawOrder(w.PanelDepth, InLayerDepth(w), w.TreeOrder));
             if (widgetIndex++ > 0) continue;
             // The first widget of an object is the frame its children are laid out in.

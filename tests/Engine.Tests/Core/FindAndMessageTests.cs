@@ -18,6 +18,12 @@ public sealed class FindAndMessageTests : IDisposable
 
     private sealed class Other : Component;
 
+    private interface IKind;
+
+    private class Base : Component, IKind;
+
+    private sealed class Derived : Base;
+
     [Fact]
     public void Finds_by_name_path_and_type_skip_inactive_objects()
     {
@@ -76,6 +82,28 @@ public sealed class FindAndMessageTests : IDisposable
         Assert.Null(SceneObject.Find("Renamed"));
         Assert.Equal([lateMarker, keptMarker], SceneObject.FindObjectsOfType<Marker>());
         Assert.Same(lateMarker, SceneObject.FindObjectOfType<Marker>());
+    }
+
+    [Fact]
+    public void A_find_by_a_kind_meets_every_live_type_of_it_also_types_that_come_alive_after_an_earlier_find()
+    {
+        var holder = new SceneObject("Holder");
+        var first = holder.AddComponent<Base>();
+        _t.Frames();
+        Assert.Same(first, SceneObject.FindObjectOfType<IKind>());
+
+        var derived = new SceneObject("Child", holder.Transform).AddComponent<Derived>();
+        first.Enabled = false;
+        Assert.Same(derived, SceneObject.FindObjectOfType<IKind>());
+        Assert.Equal([derived], SceneObject.FindObjectsOfType<Base>());
+        Assert.Empty(SceneObject.FindObjectsOfType<Other>());
+
+        _t.Frames();
+        first.Enabled = true;
+        Assert.Equal<IKind>([first, derived], SceneObject.FindObjectsOfType<IKind>());
+        SceneObject.DestroyImmediate(derived.SceneObject);
+        _t.Frames();
+        Assert.Equal<IKind>([first], SceneObject.FindObjectsOfType<IKind>());
     }
 
     [Fact]
