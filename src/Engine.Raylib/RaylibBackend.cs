@@ -10,6 +10,7 @@ public sealed class RaylibBackend : IBackend, IClipboard
     private readonly RawInput _raw = new();
     private readonly RaylibSceneDrawer _sceneDrawer = new();
     private readonly RaylibOverlayDrawer _overlayDrawer = new();
+    private readonly RaylibBackdrop _backdrop;
     private readonly RaylibAudioDevice _audio;
     private RenderTexture2D _target;
     private double _lastFrameTime;
@@ -35,6 +36,7 @@ public sealed class RaylibBackend : IBackend, IClipboard
         _target = Raylib_cs.Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
         Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _audio = new RaylibAudioDevice();
+        _backdrop = new RaylibBackdrop(_overlayDrawer);
     }
 
     /// <inheritdoc />
@@ -85,6 +87,7 @@ public sealed class RaylibBackend : IBackend, IClipboard
     {
         // Render-texture cameras draw first: raylib cannot nest texture targets.
         _sceneDrawer.DrawOffscreen(frame.Scene);
+        _backdrop.Prepare(frame);
         _lastFrame = frame;
         var (scale, offset) = Letterbox();
         var fillsWindow = FillsWindow(scale, offset);
@@ -123,6 +126,7 @@ public sealed class RaylibBackend : IBackend, IClipboard
         // The shown frame is gone with the swap, so the last frame is drawn again, into the target at the virtual size.
         if (_lastFrame is { } last)
         {
+            _backdrop.Prepare(last);
             Raylib_cs.Raylib.BeginTextureMode(_target);
             DrawFrame(last);
             Raylib_cs.Raylib.EndTextureMode();
@@ -146,6 +150,7 @@ public sealed class RaylibBackend : IBackend, IClipboard
     public void Dispose()
     {
         _audio.Dispose();
+        _backdrop.Dispose();
         _overlayDrawer.Dispose();
         _sceneDrawer.Dispose();
         RaylibTextures.UnloadAll();
@@ -161,8 +166,7 @@ public sealed class RaylibBackend : IBackend, IClipboard
 
     private void DrawFrame(FrameDrawList frame)
     {
-        Raylib_cs.Raylib.ClearBackground(ToRl(frame.ClearColor));
-        _overlayDrawer.Draw(frame.Underlay);
+        _backdrop.Draw(frame);
         _sceneDrawer.Draw(frame.Scene);
         _overlayDrawer.Draw(frame.Overlay);
     }

@@ -6,13 +6,12 @@ namespace Tethervale.Engine.Raylib;
 /// <summary>Draws the 3D part of a frame: render-texture cameras first (outside the screen's target), then the screen's cameras.</summary>
 internal sealed class RaylibSceneDrawer : IDisposable
 {
-    private RaylibLitShader3D? _shader;
+    private RaylibLitShader3D? _plain;
+    private RaylibLitShader3D? _textured;
     private RaylibMeshes3D? _meshes;
     private RaylibRenderTargets3D? _targets;
     private readonly RaylibFonts _fonts = new();
     private RaylibMeshBatch? _batch;
-    private Material _material;
-    private Texture2D _white;
 
     /// <summary>Draws the views that go to render textures; call before the screen's target is bound.</summary>
     public void DrawOffscreen(SceneDrawList scene)
@@ -46,17 +45,12 @@ internal sealed class RaylibSceneDrawer : IDisposable
 
     private void EnsureReady()
     {
-        if (_shader is not null) return;
-        _shader = new RaylibLitShader3D();
+        if (_plain is not null) return;
+        _plain = new RaylibLitShader3D(textured: false);
+        _textured = new RaylibLitShader3D(textured: true);
         _meshes = new RaylibMeshes3D();
         _targets = new RaylibRenderTargets3D();
-        _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        unsafe
-        {
-            _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        }
-        _batch = new RaylibMeshBatch(_shader, _meshes, _white.Id);
+        _batch = new RaylibMeshBatch(_plain, _textured, _meshes);
     }
 
     private void DrawView(CameraView view, int width, int height)
@@ -64,7 +58,8 @@ internal sealed class RaylibSceneDrawer : IDisposable
         var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib_cs.Raylib.BeginMode3D(camera);
-        _shader!.SetLight(view.LightDirection, view.LightColor, view.Ambient);
+        _plain!.SetLight(view.LightDirection, view.LightColor, view.Ambient);
+        _textured!.SetLight(view.LightDirection, view.LightColor, view.Ambient);
         _batch!.Begin();
         foreach (var draw in view.Opaque) _batch.Draw(draw);
         Rlgl.DisableDepthMask();
@@ -105,14 +100,11 @@ internal sealed class RaylibSceneDrawer : IDisposable
     public void Dispose()
     {
         _fonts.Dispose();
-        if (_shader is null) return;
+        if (_plain is null) return;
         _targets!.Dispose();
         _meshes!.Dispose();
-        unsafe
-        {
-            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-        }
-        Raylib_cs.Raylib.UnloadMaterial(_material); // unloads our shader with it
-        _shader = null;
+        _plain.Dispose();
+        _textured!.Dispose();
+        _plain = null;
     }
 }

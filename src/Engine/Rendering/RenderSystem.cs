@@ -32,6 +32,7 @@ public sealed class RenderSystem : EngineSystem
             var frustum = new ViewFrustum(camera);
             foreach (var r in _renderers)
                 if (Layers.Contains(camera.CullingMask, r.SceneObject.Layer) && r.MayShow(frustum)) r.Collect(view);
+            view.SortOpaque();
             view.SortTransparent();
             frame.Scene.Add(view);
         }

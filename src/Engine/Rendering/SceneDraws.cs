@@ -33,6 +33,9 @@ public readonly record struct TextDraw(string Text, Vector3 Position, float Heig
 /// <summary>What one camera sees this frame.</summary>
 public sealed class CameraView
 {
+    private readonly List<OpaqueOrder> _opaqueKeys = [];
+    private readonly List<MeshDraw> _opaqueSorted = [];
+
     /// <summary>The camera's position.</summary>
     public Vector3 Position { get; internal set; }
 
@@ -66,7 +69,7 @@ public sealed class CameraView
     /// <summary>How bright surfaces facing away from the light are (0–1).</summary>
     public float Ambient { get; internal set; } = 0.35f;
 
-    /// <summary>Solid meshes, drawn first.</summary>
+    /// <summary>Solid meshes, drawn first: plain ones, then textured ones by texture, each group nearest first once sorted.</summary>
     public List<MeshDraw> Opaque { get; } = [];
 
     /// <summary>See-through meshes, drawn after the solid ones, farthest first.</summary>
@@ -92,6 +95,36 @@ public sealed class CameraView
     {
         if (draw.Color.A >= 0.999f) Opaque.Add(draw);
         else Transparent.Add(draw);
+    }
+
+    /// <summary>Orders the solid meshes by material (plain first, then by texture) and, within one, nearest first, so that
+    /// the depth test turns away hidden pixels before they are shaded; meshes at the same depth keep their order.</summary>
+    public void SortOpaque()
+    {
+        if (Opaque.Count < 2) return;
+        var keys = _opaqueKeys;
+        keys.Clear();
+        for (var i = 0; i < Opaque.Count; i++)
+        {
+            var d = Opaque[i];
+            keys.Add(new OpaqueOrder(d.Texture?.Id ?? 0, Vector3.Dot(d.World.Translation - Position, Forward), i));
+        }
+        keys.Sort();
+        var sorted = _opaqueSorted;
+        sorted.Clear();
+        foreach (var k in keys) sorted.Add(Opaque[k.Index]);
+        Opaque.Clear();
+        Opaque.AddRange(sorted);
+    }
+
+    private readonly record struct OpaqueOrder(int Material, float Depth, int Index) : IComparable<OpaqueOrder>
+    {
+        public int CompareTo(OpaqueOrder other)
+        {
+            var c = Material.CompareTo(other.Material);
+            if (c == 0) c = Depth.CompareTo(other.Depth);
+            return c != 0 ? c : Index.CompareTo(other.Index);
+        }
     }
 
     /// <summary>Orders the see-through meshes farthest first.</summary>

@@ -3,6 +3,7 @@ namespace Tethervale.Engine;
 /// <summary>A picture in memory (RGBA bytes, top row first) that backends upload when its version changes.</summary>
 public sealed class Texture
 {
+    private static int _lastId;
     private readonly byte[] _pixels;
 
     /// <summary>Makes a transparent picture of the given size.</summary>
@@ -12,11 +13,15 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
+        Id = Interlocked.Increment(ref _lastId);
         _pixels = new byte[width * height * 4];
     }
 
     /// <summary>The picture's name, for logs and resources.</summary>
     public string Name { get; set; }
+
+    // Orders draws by material; 0 stands for no texture.
+    internal int Id { get; }
 
     /// <summary>Width in pixels.</summary>
     public int Width { get; }

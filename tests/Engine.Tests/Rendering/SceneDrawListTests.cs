@@ -81,4 +81,32 @@ public class SceneDrawListTests
 
         Assert.Equal(listed, Assert.Single(t.Backend.LastFrame!.Scene.Views).Opaque.Count == 1);
     }
+
+    [Fact]
+    public void Solid_shapes_are_drawn_plain_first_then_by_texture_and_nearest_first_within_each()
+    {
+        using var t = new TestHost();
+        t.Backend.DrawsScene = true;
+        new SceneObject("Camera").AddComponent<Camera>();
+        var brick = Texture.Solid(2, 2, Color.Red, "Brick");
+        var steel = Texture.Solid(2, 2, Color.Blue, "Steel");
+        void Shape(float x, float z, Texture? texture)
+        {
+            var o = new SceneObject("Shape");
+            o.Transform.Position = new Vector3(x, 0, 10 + z);
+            o.AddComponent<MeshRenderer>().Texture = texture;
+        }
+        // Submitted out of order; the two plain shapes at depth 8 must keep theirs, or coplanar parts would flicker.
+        Shape(0, 9, steel);
+        Shape(1, 8, null);
+        Shape(2, 5, brick);
+        Shape(3, 3, null);
+        Shape(4, 2, brick);
+        Shape(5, 8, null);
+
+        t.Frames();
+
+        var view = Assert.Single(t.Backend.LastFrame!.Scene.Views);
+        Assert.Equal([3f, 1f, 5f, 4f, 2f, 0f], view.Opaque.Select(d => d.World.Translation.X));
+    }
 }

@@ -28,8 +28,8 @@ public class WindowDrawingTests
         return o.AddComponent<Camera>();
     }
 
-    [SkippableFact]
-    public void Shapes_are_lit_placed_where_the_camera_says_and_render_textures_come_out_upright()
+    // A hidden window on the virtual display with a host drawing into it; skipped where there is no display server.
+    private static void InHiddenWindow(Action<RaylibBackend, EngineHost, string> test)
     {
         using var display = VirtualDisplay.Open();
         Skip.IfNot(display.Available, "No display server: install Xvfb to run the window drawing test.");
@@ -39,6 +39,20 @@ public class WindowDrawingTests
         try
         {
             using var host = new EngineHost(backend, new EngineOptions { DataFolder = folder, Seed = 1, RethrowComponentErrors = true });
+            test(backend, host, folder);
+        }
+        finally
+        {
+            backend.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void Shapes_are_lit_placed_where_the_camera_says_and_render_textures_come_out_upright()
+    {
+        InHiddenWindow((backend, host, folder) =>
+        {
             var camera = CameraAt(new Vector3(0, 1.5f, -6), Vector3.Zero);
             var red = Shape("Red", PrimitiveMesh.Box, Vector3.Zero, new Color(0.9f, 0.1f, 0.1f));
             red.Transform.LocalScale = new Vector3(2);
@@ -117,25 +131,14 @@ public class WindowDrawingTests
             var bottom = picture.Result.GetPixel(32, 56);
             Assert.True(top.R > 0.5f && top.G > 0.5f && top.B < 0.3f, $"top {top}");
             Assert.True(bottom.R < 0.1f && bottom.G < 0.1f, $"bottom {bottom}");
-        }
-        finally
-        {
-            backend.Dispose();
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     [SkippableFact]
     public void A_blob_shadow_darkens_the_floor_below_its_object_and_looks_through_the_object_itself()
     {
-        using var display = VirtualDisplay.Open();
-        Skip.IfNot(display.Available, "No display server: install Xvfb to run the window drawing test.");
-        var folder = Path.Combine(Path.GetTempPath(), "tethervale-draw-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var backend = new RaylibBackend(hidden: true);
-        try
+        InHiddenWindow((backend, host, folder) =>
         {
-            using var host = new EngineHost(backend, new EngineOptions { DataFolder = folder, Seed = 1, RethrowComponentErrors = true });
             var camera = CameraAt(new Vector3(0, 4, -4), Vector3.Zero);
             var floor = Shape("Floor", PrimitiveMesh.Box, new Vector3(0, -0.5f, 0), new Color(0.8f, 0.8f, 0.8f));
             floor.IsStatic = true;
@@ -167,11 +170,56 @@ public class WindowDrawingTests
             {
                 Raylib_cs.Raylib.UnloadImage(image);
             }
-        }
-        finally
+        });
+    }
+
+    [SkippableFact]
+    public void A_backdrop_shows_upright_behind_the_shapes_in_the_window_and_in_screenshots_and_follows_its_picture()
+    {
+        InHiddenWindow((backend, host, folder) =>
         {
-            backend.Dispose();
-            Directory.Delete(folder, recursive: true);
-        }
+            CameraAt(new Vector3(0, 0, -5), Vector3.Zero);
+            Shape("Box", PrimitiveMesh.Box, Vector3.Zero, new Color(0.1f, 0.9f, 0.1f));
+            // Red above, blue below, as the picture's rows run from the top.
+            var sky = new Texture(1, 8, "Sky");
+            sky.Fill(new Color(0.9f, 0.1f, 0.1f));
+            for (var y = 4; y < 8; y++) sky.SetPixel(0, y, new Color(0.1f, 0.1f, 0.9f));
+            sky.Apply();
+            var backdrop = new SceneObject("Backdrop").AddComponent<Tethervale.Engine.UI.TextureWidget>();
+            (backdrop.Anchor, backdrop.Size, backdrop.BehindScene, backdrop.Texture) = (Tethervale.Engine.UI.Anchor.Stretch, Vector2.Zero, true, sky);
+
+            (string Top, string Bottom, string Middle) Seen(Raylib_cs.Image image)
+            {
+                static string Name(Raylib_cs.Color c) => c.R > 150 && c.G < 100 && c.B < 100 ? "red" : c.B > 150 && c.R < 100 ? "blue"
+                    : c.G > 120 && c.R < 100 && c.B < 100 ? "green" : c.R > 150 && c.G > 150 && c.B < 100 ? "yellow" : c.ToString();
+                return (Name(Raylib_cs.Raylib.GetImageColor(image, 20, 20)), Name(Raylib_cs.Raylib.GetImageColor(image, 20, 700)),
+                    Name(Raylib_cs.Raylib.GetImageColor(image, 640, 360)));
+            }
+            (string, string, string) InWindowAndScreenshot()
+            {
+                host.RunFrame();
+                var window = Raylib_cs.Raylib.LoadImageFromScreen();
+                var shot = Path.Combine(folder, "frame.png");
+                Assert.True(backend.SaveScreenshot(shot));
+                var saved = Raylib_cs.Raylib.LoadImage(shot);
+                try
+                {
+                    var seen = Seen(window);
+                    Assert.Equal(seen, Seen(saved));
+                    return seen;
+                }
+                finally
+                {
+                    Raylib_cs.Raylib.UnloadImage(window);
+                    Raylib_cs.Raylib.UnloadImage(saved);
+                }
+            }
+
+            host.RunFrame();
+            Assert.Equal(("red", "blue", "green"), InWindowAndScreenshot());
+            for (var y = 0; y < 4; y++) sky.SetPixel(0, y, new Color(0.9f, 0.9f, 0.1f));
+            sky.Apply();
+            Assert.Equal(("yellow", "blue", "green"), InWindowAndScreenshot());
+        });
     }
 }
