@@ -162,5 +162,9 @@ public sealed partial class TheFallController : Component
         dropDude.Transform.SetParent(dropDudeSpawnPoint.Transform, keepWorldPlacement: false);
         dropDude.Transform.LocalPosition = Vector3.Zero;
         dropDude.Transform.LocalRotation = Quaternion.Identity;
+        // He is tied to this building's anchor: the connecting-device step shows a building of its own, with an anchor
+        // of the same name far away, and a rope to it would snap at the first pull.
+        if (dropDude.ropeJoint is { } rope && spawnedBuilding?.Transform.Find(DropDude.RopeConnectPointName)?.SceneObject.GetComponent<Rigidbody>() is { } anchor)
+            rope.ConnectedBody = anchor;
     }
 }
