@@ -4,8 +4,9 @@ using Tethervale.Engine.UI;
 using Tethervale.TestSupport;
 using Velmora.Pelloran;
 
-/// <summary>The main menu with its sponsor tabs out, the harness inspection with both its hints up, and the end screen in the real (hidden) window:
-/// no text is printed over another and none runs off the screen. Each picture is kept in the temp folder for a look.</summary>
+/// <summary>The main menu with its sponsor tabs out, the harness inspection with both its hints up, the end screen and the
+/// results after a fall in the real (hidden) window: no text is printed over another and none runs off the screen. Each
+/// picture is kept in the temp folder for a look.</summary>
 public sealed class TextLayoutWindowTests
 {
     [SkippableFact]
@@ -51,6 +52,44 @@ public sealed class TextLayoutWindowTests
             Assert.True(Until(host, () => ScreenState.Screen() == "end-screen", 10), "the end screen never showed");
             RunFor(host, 1.5);
             Check(host, backend, "end-screen");
+        }
+        finally
+        {
+            backend.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void The_results_after_a_fall_print_each_text_apart_and_on_the_screen()
+    {
+        using var display = VirtualDisplay.Open();
+        Skip.IfNot(display.Available, "No display server: install Xvfb to run the window test.");
+        var folder = Path.Combine(Path.GetTempPath(), "tethervale-text-layout-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        InjuryController.Reset();
+        var backend = new RaylibBackend(hidden: true);
+        var pointer = new PointerScript();
+        try
+        {
+            using var host = new EngineHost(backend, new EngineOptions { DataFolder = folder, Seed = 3, RethrowComponentErrors = true });
+            GameSetup.Register(host);
+            host.InputSources.Add(pointer);
+            Tethervale.Engine.Settings.SetInt("SawSignInPrompt", 1);
+            host.LoadSceneNow(MainScene.Name);
+            var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
+            game.startingStep = game.gameSteps.FindIndex(s => s.stepName == TrainingSteps.Names.Fall);
+            RunFor(host, 0.5);
+            pointer.Tap(ScreenPoints.Of(SceneObject.Find(MainScenePlayButton.Names.Play)!)!.Value);
+            var fall = SceneObject.FindObjectOfType<TheFallController>()!;
+            Assert.True(Until(host, () => fall.dropDude is { IsDestroyed: false } && StepSettling.IsSettled(), 20), "the worker never stood at the edge");
+            RunFor(host, 0.5);
+            // A swipe across his chest pushes him off, as a learner's would.
+            var chest = ScreenPoints.Of(fall.dropDude!.upperPushPoint!.SceneObject)!.Value;
+            pointer.Drag(chest - new System.Numerics.Vector2(120, 0), chest + new System.Numerics.Vector2(120, 0), 24);
+            Assert.True(Until(host, () => fall.resultsProblemLabel!.Text.Length > 0, 40), "the results never showed");
+            RunFor(host, 1.5);
+            Check(host, backend, "fall-results");
         }
         finally
         {
