@@ -10,63 +10,63 @@ using Velmora.Pelloran;
 public sealed class TextLayoutWindowTests
 {
     [SkippableFact]
-    public void The_menu_a_step_with_its_hints_and_the_end_screen_print_each_text_apart_and_on_the_screen()
+    public void The_menu_a_step_with_its_hints_and_the_end_screen_print_each_text_apart_and_on_the_screen() => InWindow((host, backend, pointer) =>
+    {
+        host.LoadSceneNow(MainMenuScene.Name);
+        Assert.True(Until(host, () => ScreenState.Screen() == "menu", 15), $"the menu never showed alone ({ScreenState.Screen()})");
+        // The learner answers the location question; the sponsor tabs slide out beside the menu.
+        if (SceneObject.Find(LocationLayer.Names.Deny) is { } deny && ScreenPoints.Of(deny) is { } notNow) pointer.Tap(notNow);
+        RunFor(host, 3);
+        Check(host, backend, "menu");
+
+        host.LoadSceneNow(MainScene.Name);
+        var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
+        game.startingStep = game.gameSteps.FindIndex(s => s.stepName == TrainingSteps.Names.HarnessInspection);
+        RunFor(host, 0.5);
+        pointer.Tap(ScreenPoints.Of(SceneObject.Find(MainScenePlayButton.Names.Play)!)!.Value);
+        var hints = SceneObject.FindObjectOfType<HintManager>()!;
+        Assert.True(Until(host, () => hints.CheckHintShown(TrainingHints.InspectionTapDefect), 30), "the inspection's second hint never showed");
+        RunFor(host, 1);
+        Assert.Contains(ScreenState.VisibleLabels(host), l => l.SceneObject.Name == TrainingHints.InspectionDrag);
+        Check(host, backend, "inspection-hints");
+
+        var clock = game.GetComponent<BasicController>()!;
+        for (var i = 0; i < 30; i++) game.AddGoodPoints();
+        clock.remainingGameTime = 0.05f;
+        Assert.True(Until(host, () => clock.timeUp, 10), "the clock never ran out");
+        clock.EndGame();
+        Assert.True(Until(host, () => ScreenState.Screen() == "end-screen", 10), "the end screen never showed");
+        RunFor(host, 1.5);
+        Check(host, backend, "end-screen");
+    });
+
+    [SkippableFact]
+    public void The_results_after_a_fall_print_each_text_apart_and_on_the_screen() => InWindow((host, backend, pointer) =>
+    {
+        host.LoadSceneNow(MainScene.Name);
+        var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
+        game.startingStep = game.gameSteps.FindIndex(s => s.stepName == TrainingSteps.Names.Fall);
+        RunFor(host, 0.5);
+        pointer.Tap(ScreenPoints.Of(SceneObject.Find(MainScenePlayButton.Names.Play)!)!.Value);
+        var fall = SceneObject.FindObjectOfType<TheFallController>()!;
+        Assert.True(Until(host, () => fall.dropDude is { IsDestroyed: false } && StepSettling.IsSettled(), 20), "the worker never stood at the edge");
+        RunFor(host, 0.5);
+        // A swipe across his chest pushes him off, as a learner's would.
+        var chest = ScreenPoints.Of(fall.dropDude!.upperPushPoint!.SceneObject)!.Value;
+        pointer.Drag(chest - new System.Numerics.Vector2(120, 0), chest + new System.Numerics.Vector2(120, 0), 24);
+        Assert.True(Until(host, () => fall.resultsProblemLabel!.Text.Length > 0, 40), "the results never showed");
+        RunFor(host, 1.5);
+        Check(host, backend, "fall-results");
+    });
+
+    // A hidden window with the game on a fresh data folder, a pointer to tap and drag with, and the sign-in prompt seen.
+    private static void InWindow(Action<EngineHost, RaylibBackend, PointerScript> look)
     {
         using var display = VirtualDisplay.Open();
         Skip.IfNot(display.Available, "No display server: install Xvfb to run the window test.");
         var folder = Path.Combine(Path.GetTempPath(), "tethervale-text-layout-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         StopSplash.showedSplash = false;
-        var backend = new RaylibBackend(hidden: true);
-        var pointer = new PointerScript();
-        try
-        {
-            using var host = new EngineHost(backend, new EngineOptions { DataFolder = folder, Seed = 3, RethrowComponentErrors = true });
-            GameSetup.Register(host);
-            host.InputSources.Add(pointer);
-            Tethervale.Engine.Settings.SetInt("SawSignInPrompt", 1); // the sign-in prompt was seen earlier in this run
-
-            host.LoadSceneNow(MainMenuScene.Name);
-            Assert.True(Until(host, () => ScreenState.Screen() == "menu", 15), $"the menu never showed alone ({ScreenState.Screen()})");
-            // The learner answers the location question; the sponsor tabs slide out beside the menu.
-            if (SceneObject.Find(LocationLayer.Names.Deny) is { } deny && ScreenPoints.Of(deny) is { } notNow) pointer.Tap(notNow);
-            RunFor(host, 3);
-            Check(host, backend, "menu");
-
-            host.LoadSceneNow(MainScene.Name);
-            var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
-            game.startingStep = game.gameSteps.FindIndex(s => s.stepName == TrainingSteps.Names.HarnessInspection);
-            RunFor(host, 0.5);
-            pointer.Tap(ScreenPoints.Of(SceneObject.Find(MainScenePlayButton.Names.Play)!)!.Value);
-            var hints = SceneObject.FindObjectOfType<HintManager>()!;
-            Assert.True(Until(host, () => hints.CheckHintShown(TrainingHints.InspectionTapDefect), 30), "the inspection's second hint never showed");
-            RunFor(host, 1);
-            Assert.Contains(ScreenState.VisibleLabels(host), l => l.SceneObject.Name == TrainingHints.InspectionDrag);
-            Check(host, backend, "inspection-hints");
-
-            var clock = game.GetComponent<BasicController>()!;
-            for (var i = 0; i < 30; i++) game.AddGoodPoints();
-            clock.remainingGameTime = 0.05f;
-            Assert.True(Until(host, () => clock.timeUp, 10), "the clock never ran out");
-            clock.EndGame();
-            Assert.True(Until(host, () => ScreenState.Screen() == "end-screen", 10), "the end screen never showed");
-            RunFor(host, 1.5);
-            Check(host, backend, "end-screen");
-        }
-        finally
-        {
-            backend.Dispose();
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    [SkippableFact]
-    public void The_results_after_a_fall_print_each_text_apart_and_on_the_screen()
-    {
-        using var display = VirtualDisplay.Open();
-        Skip.IfNot(display.Available, "No display server: install Xvfb to run the window test.");
-        var folder = Path.Combine(Path.GetTempPath(), "tethervale-text-layout-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
         InjuryController.Reset();
         var backend = new RaylibBackend(hidden: true);
         var pointer = new PointerScript();
@@ -75,21 +75,8 @@ public sealed class TextLayoutWindowTests
             using var host = new EngineHost(backend, new EngineOptions { DataFolder = folder, Seed = 3, RethrowComponentErrors = true });
             GameSetup.Register(host);
             host.InputSources.Add(pointer);
-            Tethervale.Engine.Settings.SetInt("SawSignInPrompt", 1);
-            host.LoadSceneNow(MainScene.Name);
-            var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
-            game.startingStep = game.gameSteps.FindIndex(s => s.stepName == TrainingSteps.Names.Fall);
-            RunFor(host, 0.5);
-            pointer.Tap(ScreenPoints.Of(SceneObject.Find(MainScenePlayButton.Names.Play)!)!.Value);
-            var fall = SceneObject.FindObjectOfType<TheFallController>()!;
-            Assert.True(Until(host, () => fall.dropDude is { IsDestroyed: false } && StepSettling.IsSettled(), 20), "the worker never stood at the edge");
-            RunFor(host, 0.5);
-            // A swipe across his chest pushes him off, as a learner's would.
-            var chest = ScreenPoints.Of(fall.dropDude!.upperPushPoint!.SceneObject)!.Value;
-            pointer.Drag(chest - new System.Numerics.Vector2(120, 0), chest + new System.Numerics.Vector2(120, 0), 24);
-            Assert.True(Until(host, () => fall.resultsProblemLabel!.Text.Length > 0, 40), "the results never showed");
-            RunFor(host, 1.5);
-            Check(host, backend, "fall-results");
+            Tethervale.Engine.Settings.SetInt("SawSignInPrompt", 1); // the sign-in prompt was seen earlier in this run
+            look(host, backend, pointer);
         }
         finally
         {
