@@ -56,6 +56,8 @@ public static class GameApp
         using (var host = new EngineHost(backend, new EngineOptions { DataFolder = dataPath, Seed = options.Seed }))
         using (QuitSignals.Listen(host))
         {
+            // The platform's keys are protected settings; a first run makes the key ring while the game is set up.
+            if (!options.Offline) host.Settings.OpenKeyRingAhead();
             GameSetup.Register(host);
             ResultsRecorder.TablePathOverride = options.Results is { } results ? Path.GetFullPath(results) : null;
             if (options.FrameTimes is { } frameTimes) host.AddSystem(new FrameTimeRecorder(Path.GetFullPath(frameTimes)));

@@ -10,6 +10,12 @@ public sealed partial class SettingsStore
     private IDataProtector? _protector;
     private bool _keyRingOpened;
     private string? _keyRingReplaced;
+    // Held while the ring is opened, as it may be opened ahead on a worker thread.
+    private readonly Lock _keyRingGate = new();
+
+    /// <summary>Starts opening the key ring on a worker thread, so the first protected value read or written (the
+    /// first run makes the ring then) does not wait for it; a use meanwhile waits for that opening.</summary>
+    public void OpenKeyRingAhead() => _ = Task.Run(() => KeyRing);
 
     /// <summary>
     /// A protector for a purpose of its own over the data folder's key ring, the ring that protects the settings;
@@ -30,27 +36,30 @@ public sealed partial class SettingsStore
     {
         get
         {
-            if (_keyRingOpened) return _keyRing;
-            _keyRingOpened = true;
-            var folder = Path.Combine(_dataFolder, KeyRingFolder);
-            try
+            lock (_keyRingGate)
             {
-                _keyRing = OpenKeyRing(folder);
-            }
-            catch (Exception e)
-            {
-                _keyRingReplaced = SetAside(folder, "keys.damaged-{0}", $"The key ring was damaged ({e.Message})", "a new one was made");
+                if (_keyRingOpened) return _keyRing;
+                _keyRingOpened = true;
+                var folder = Path.Combine(_dataFolder, KeyRingFolder);
                 try
                 {
                     _keyRing = OpenKeyRing(folder);
                 }
-                catch (Exception again)
+                catch (Exception e)
                 {
-                    Log.Warning($"{_keyRingReplaced} A new key ring could not be made either ({again.Message}); protected settings are not kept.");
-                    _keyRingReplaced = null;
+                    _keyRingReplaced = SetAside(folder, "keys.damaged-{0}", $"The key ring was damaged ({e.Message})", "a new one was made");
+                    try
+                    {
+                        _keyRing = OpenKeyRing(folder);
+                    }
+                    catch (Exception again)
+                    {
+                        Log.Warning($"{_keyRingReplaced} A new key ring could not be made either ({again.Message}); protected settings are not kept.");
+                        _keyRingReplaced = null;
+                    }
                 }
+                return _keyRing;
             }
-            return _keyRing;
         }
     }
 

@@ -14,6 +14,20 @@ public sealed class SettingsStoreTests : IDisposable
     private string SettingsFile => Path.Combine(_folder, SettingsStore.FileName);
 
     [Fact]
+    public void A_key_ring_opened_ahead_is_the_one_ring_a_protected_value_set_at_once_is_kept_under()
+    {
+        using (var t = new TestHost(dataFolder: _folder))
+        {
+            t.Host.Settings.OpenKeyRingAhead();
+            Settings.SetProtectedString("accessToken", "secret-access-token");
+            Assert.True(Settings.Save());
+        }
+        Assert.Single(Directory.GetFiles(Path.Combine(_folder, "keys")));
+        using (var t = new TestHost(dataFolder: _folder))
+            Assert.Equal("secret-access-token", Settings.GetString("accessToken"));
+    }
+
+    [Fact]
     public void Values_survive_a_restart_and_protected_ones_are_not_stored_in_the_clear()
     {
         using (var t = new TestHost(dataFolder: _folder))
