@@ -9,8 +9,8 @@ public sealed class AdsAndGeocodingTests(ServerFixture server) : IClassFixture<S
     private GameClient Client => server.Client;
 
     [Theory]
-    [InlineData("98101", "West Coast Rigging")]
-    [InlineData("10001", "Empire Safety Supply")]
+    [InlineData("98101", "Velmora Rigging West")]
+    [InlineData("10001", "Velmora Safety East")]
     [InlineData("60601", "Work at height?")]
     [InlineData("-1", "Work at height?")]
     [InlineData("", "Work at height?")]

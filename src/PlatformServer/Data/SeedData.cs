@@ -49,12 +49,12 @@ public static class SeedData
 
         modelBuilder.Entity<AdRecord>().HasData(
             Ad(1, "FullScreenAd_A", "", "Work at height? Check your harness before every lift.", "safety"),
-            Ad(2, "FullScreenAd_A", "9", "West Coast Rigging: anchors and lifelines, delivered next day.", "west"),
-            Ad(3, "FullScreenAd_A", "1", "Empire Safety Supply: harness inspections at your site.", "east"),
+            Ad(2, "FullScreenAd_A", "9", "Velmora Rigging West: anchors and lifelines, delivered next day.", "west"),
+            Ad(3, "FullScreenAd_A", "1", "Velmora Safety East: harness inspections at your site.", "east"),
             Ad(4, "MainMenuAd_A", "", "Fall protection training for your whole crew.", "safety"),
-            Ad(5, "MainMenuAd_A", "9", "West Coast Rigging: self-retracting lifelines in stock.", "west"),
+            Ad(5, "MainMenuAd_A", "9", "Velmora Rigging West: self-retracting lifelines in stock.", "west"),
             Ad(6, "MainMenuAd_B", "", "Inspect, connect, protect: the three steps of every climb.", "safety"),
-            Ad(7, "MainMenuAd_B", "1", "Empire Safety Supply: shock-absorbing lanyards on sale.", "east"),
+            Ad(7, "MainMenuAd_B", "1", "Velmora Safety East: shock-absorbing lanyards on sale.", "east"),
             Ad(8, "PlaneAd_A", "", "Anchor to what holds 5,000 lb. Ask your supervisor.", "safety"));
 
         modelBuilder.Entity<Place>().HasData(

@@ -12,7 +12,7 @@ namespace Tethervale.Game.Tests.Ads;
 public sealed class SlotsInTheGameTests
 {
     private const string Everyone = "Fall protection training for your whole crew.";
-    private const string WestCoast = "West Coast Rigging: self-retracting lifelines in stock.";
+    private const string WestCoast = "Velmora Rigging West: self-retracting lifelines in stock.";
 
     [Fact]
     public void Signing_in_asks_again_with_the_accounts_postal_code_and_signing_out_brings_the_defaults_back()

@@ -130,7 +130,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Sqlite
                             MainImageFile = "ad-west-main.png",
                             SecondaryImageFile = "ad-west-zoom.png",
                             SponsorUrl = "/sponsors/west",
-                            Text = "West Coast Rigging: anchors and lifelines, delivered next day.",
+                            Text = "Velmora Rigging West: anchors and lifelines, delivered next day.",
                             ZipPrefix = "9"
                         },
                         new
@@ -140,7 +140,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Sqlite
                             MainImageFile = "ad-east-main.png",
                             SecondaryImageFile = "ad-east-zoom.png",
                             SponsorUrl = "/sponsors/east",
-                            Text = "Empire Safety Supply: harness inspections at your site.",
+                            Text = "Velmora Safety East: harness inspections at your site.",
                             ZipPrefix = "1"
                         },
                         new
@@ -160,7 +160,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Sqlite
                             MainImageFile = "ad-west-main.png",
                             SecondaryImageFile = "ad-west-zoom.png",
                             SponsorUrl = "/sponsors/west",
-                            Text = "West Coast Rigging: self-retracting lifelines in stock.",
+                            Text = "Velmora Rigging West: self-retracting lifelines in stock.",
                             ZipPrefix = "9"
                         },
                         new
@@ -180,7 +180,7 @@ namespace Tethervale.PlatformServer.Data.Migrations.Sqlite
                             MainImageFile = "ad-east-main.png",
                             SecondaryImageFile = "ad-east-zoom.png",
                             SponsorUrl = "/sponsors/east",
-                            Text = "Empire Safety Supply: shock-absorbing lanyards on sale.",
+                            Text = "Velmora Safety East: shock-absorbing lanyards on sale.",
                             ZipPrefix = "1"
                         },
                         new
