@@ -9,14 +9,20 @@ public static class TextureDrawing
     public static Texture Gradient(int width, int height, Color from, Color to, bool vertical = true, string name = "")
     {
         var t = new Texture(width, height, name);
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-            {
-                var f = vertical ? (height == 1 ? 0 : y / (float)(height - 1)) : (width == 1 ? 0 : x / (float)(width - 1));
-                t.SetPixel(x, y, Color.Lerp(from, to, f));
-            }
+        t.PaintGradient(from, to, vertical);
         t.Apply();
         return t;
+    }
+
+    /// <summary>Covers the whole picture with a shade from one colour to another, top to bottom or left to right.</summary>
+    public static void PaintGradient(this Texture t, Color from, Color to, bool vertical = true)
+    {
+        for (var y = 0; y < t.Height; y++)
+            for (var x = 0; x < t.Width; x++)
+            {
+                var f = vertical ? (t.Height == 1 ? 0 : y / (float)(t.Height - 1)) : (t.Width == 1 ? 0 : x / (float)(t.Width - 1));
+                t.SetPixel(x, y, Color.Lerp(from, to, f));
+            }
     }
 
     /// <summary>Fills a rectangle (x, y from the top left), clipped to the picture.</summary>

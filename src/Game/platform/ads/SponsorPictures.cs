@@ -18,10 +18,13 @@ public static class SponsorPictures
     private static readonly Color Webbing = new(0.95f, 0.45f, 0.08f);
     private static readonly Color Dark = new(0.08f, 0.09f, 0.11f);
 
-    /// <summary>A 640×360 banner on a gradient of two colours.</summary>
-    public static Texture Banner(Color top, Color bottom, string name)
+    /// <summary>A 640×360 banner on a gradient of two colours, drawn when it is first shown.</summary>
+    public static Texture Banner(Color top, Color bottom, string name) =>
+        Texture.PaintedOnFirstUse(640, 360, name, t => PaintBanner(t, top, bottom));
+
+    private static void PaintBanner(Texture t, Color top, Color bottom)
     {
-        var t = TextureDrawing.Gradient(640, 360, top, bottom, vertical: true, name);
+        t.PaintGradient(top, bottom);
         var sheen = Color.Lerp(top, Color.White, 0.12f);
         for (var x = -360; x < 640; x += 80) t.DrawLine(new Vector2(x, 360), new Vector2(x + 360, 0), 10, sheen);
         HazardStripes(t, 0, 320, 640, 40);
@@ -34,14 +37,15 @@ public static class SponsorPictures
         Dome(t, new Vector2(200, 200), 95, HatYellow);
         t.FillRect(80, 196, 240, 20, HatYellow);
         t.FillRect(190, 110, 20, 88, new Color(0.9f, 0.68f, 0.05f));
-        t.Apply();
-        return t;
     }
 
-    /// <summary>A 512×512 close-up of a D-ring and a snap hook on the sponsor's colour.</summary>
-    public static Texture CloseUp(Color background, string name)
+    /// <summary>A 512×512 close-up of a D-ring and a snap hook on the sponsor's colour, drawn when it is first shown.</summary>
+    public static Texture CloseUp(Color background, string name) =>
+        Texture.PaintedOnFirstUse(512, 512, name, t => PaintCloseUp(t, background));
+
+    private static void PaintCloseUp(Texture t, Color background)
     {
-        var t = TextureDrawing.Gradient(512, 512, background, Dark, vertical: true, name);
+        t.PaintGradient(background, Dark);
         t.FillRect(96, 0, 64, 512, Webbing);
         t.FillRect(352, 0, 64, 512, Webbing);
         t.FillRect(96, 120, 320, 48, Webbing);
@@ -51,8 +55,6 @@ public static class SponsorPictures
         t.FillRect(238, 396, 36, 90, Steel);
         t.FillCircle(new Vector2(256, 486), 24, Steel);
         HazardStripes(t, 0, 0, 512, 28);
-        t.Apply();
-        return t;
     }
 
     /// <summary>A white arrow head, 24×40, pointing left or right.</summary>
