@@ -146,10 +146,12 @@ public sealed class Autoplayer : Component
 
     private static int Score() => Clock()?.totalScore ?? 0;
 
-    // A careful learner reads each text as it shows before the next move.
+    // A careful learner reads each text as it shows before the next move; what he types himself (a field's text, its
+    // blinking caret) is not read.
     private void ReadNewTexts()
     {
-        var texts = ScreenState.VisibleLabels(SceneObject.Host).Select(l => l.Text).Where(t => !t.All(char.IsDigit)).ToHashSet();
+        var texts = ScreenState.VisibleLabels(SceneObject.Host).Where(l => l.GetComponentInParent<InputField>() is null)
+            .Select(l => l.Text).Where(t => !t.All(char.IsDigit)).ToHashSet();
         var fresh = texts.Where(t => !_textsSeen.Contains(t)).Sum(t => t.Length);
         _textsSeen = texts;
         if (fresh > 0) _rest = MathF.Max(_rest, ReadingSeconds(fresh));

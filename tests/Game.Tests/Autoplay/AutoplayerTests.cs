@@ -32,6 +32,27 @@ public sealed class AutoplayerTests
     }
 
     [Fact]
+    public void Always_right_at_a_learners_pace_every_fall_is_safe_and_the_tour_ends_with_the_named_certificate_saved()
+    {
+        StopSplash.showedSplash = false;
+        InjuryController.Reset();
+        using var t = new TestHost(3);
+        GameSetup.Register(t.Host);
+        var lines = new List<string>();
+        var player = Autoplayer.Begin(t.Host, 3, attempts: null, lines.Add);
+        (player.tour, player.humanPace, player.rightChance) = (true, true, 1f);
+        t.Host.LoadSceneNow(MainMenuScene.Name);
+
+        Assert.True(t.Until(() => t.Host.QuitRequested, 300_000), $"the tour did not end, at {ScreenState.Screen()}: " + string.Join(" / ", lines));
+        Assert.True(lines.Count >= 4, string.Join("\n", lines));
+        // Each fall of a game played right is caught: the harness, not the ground, stops him.
+        Assert.All(lines, l => Assert.Contains("verdict: He's Safe! | injury: Minor Injury | points: +180", l));
+        Assert.Equal("Dana Reyes", SceneObject.FindObjectOfType<CertificateSystem>()?.cert_NameLabel?.Text);
+        Assert.Single(Directory.GetFiles(t.DataFolder, "*_Certificate.pdf"));
+        Assert.Single(Directory.GetFiles(t.DataFolder, "*_Certificate.png"));
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_attempts()
     {
         var first = Play(seed: 9, attempts: 2);
