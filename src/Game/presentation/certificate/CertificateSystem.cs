@@ -122,7 +122,9 @@ public sealed class CertificateSystem : Component
             yield break;
         }
         var picture = rotateTexture(rotateTexture(rotateTexture(screen)));
-        var saved = CertificatePicture.Save(picture, host.DataPath, host.Clock.LocalNow, out var path, out problem);
+        // One time names the capture, the print and its PDF, however long each takes to write.
+        var savedAt = host.Clock.LocalNow;
+        var saved = CertificatePicture.Save(picture, host.DataPath, savedAt, out var path, out problem);
         Log.Info(path);
         if (!saved)
         {
@@ -136,8 +138,8 @@ public sealed class CertificateSystem : Component
         if (paper is not null)
         {
             var print = CertificatePrint.Render(paper);
-            if (!CertificatePrint.Save(print, host.DataPath, host.Clock.LocalNow, out var printPath, out problem)
-                || !CertificatePdf.Save(print, host.DataPath, host.Clock.LocalNow, out printPath, out problem))
+            if (!CertificatePrint.Save(print, host.DataPath, savedAt, out var printPath, out problem)
+                || !CertificatePdf.Save(print, host.DataPath, savedAt, out printPath, out problem))
             {
                 ReportSaveFailure(problem!);
                 yield break;

@@ -89,7 +89,8 @@ public static class CertificateScene
         UIBuild.Button(Names.SavePicture, null, "Save as picture", new Vector2(ColumnX, 345), new Vector2(300, 52), system, nameof(CertificateSystem.TakeScreenshot), new Color(0.2f, 0.6f, 0.3f));
         UIBuild.Button(Names.ShareResult, null, "Share my result", new Vector2(ColumnX, 410), new Vector2(300, 52), system, nameof(CertificateSystem.ShareButton_OnClick));
 
-        system.saveStatusLabel = UIBuild.Label(Names.Status, null, "", new Vector2(PaperCentre.X, 665), new Vector2(900, 50), 18);
+        // Under the paper, right of the platform's round button in the lower left corner.
+        system.saveStatusLabel = UIBuild.Label(Names.Status, null, "", new Vector2(PaperCentre.X + 60, 668), new Vector2(780, 56), 18);
         var email = new SceneObject("Account Email").AddComponent<CertificateEmail>();
         UIBuild.Button(Names.EmailAccount, null, "E-mail to my account", new Vector2(ColumnX, 475), new Vector2(300, 52), email, nameof(CertificateEmail.EmailButton_OnClick));
     }
