@@ -6,29 +6,38 @@ namespace Tethervale.GameBench;
 /// <summary>The rows measured in the window on the virtual screen.</summary>
 internal static partial class WindowRows
 {
-    /// <summary>Frame-time p50 and p99 per training step over seeded self-playing attempts, the median of the runs.</summary>
+    /// <summary>Frame-time p50 and p99 per training step over seeded self-playing attempts, with the p50 of each phase of the
+    /// frame, the median of the runs.</summary>
     public static void FrameTimes(GameProcess game, VirtualScreen screen, int runs)
     {
-        var perStep = new Dictionary<string, List<(double P50, double P99)>>();
+        var phases = FrameTimeRecorder.Columns[3..];
+        // Per step, one row per run: frame p50, frame p99, then each phase's p50.
+        var perStep = new Dictionary<string, List<double[]>>();
         var order = new List<string>();
         for (var r = 0; r < runs; r++)
         {
             var times = Path.Combine(Path.GetTempPath(), $"tethervale-gamebench-frames-{Environment.ProcessId}-{r}.tsv");
             game.Run($"--autoplay --attempts 1 --seed 1 --offline --frame-times {times}", screen.Display);
-            var rows = File.ReadLines(times).Skip(1).Select(l => l.Split('\t')).Where(c => c.Length == 3 && c[2] != "-");
-            foreach (var step in rows.GroupBy(c => c[2]))
+            var lines = File.ReadLines(times).Select(l => l.Split('\t')).ToList();
+            var column = FrameTimeRecorder.Columns.ToDictionary(c => c, c => Array.IndexOf(lines[0], c));
+            if (column.Values.Contains(-1)) throw new InvalidDataException($"{times} lacks some of the columns {string.Join(", ", FrameTimeRecorder.Columns)}.");
+            foreach (var step in lines.Skip(1).Where(c => c.Length == lines[0].Length && c[column["step"]] != FrameTimeRecorder.NoStep).GroupBy(c => c[column["step"]]))
             {
-                var ms = step.Select(c => double.Parse(c[1], CultureInfo.InvariantCulture)).ToList();
+                List<double> Values(string name) => step.Select(c => double.Parse(c[column[name]], CultureInfo.InvariantCulture)).ToList();
+                var ms = Values("ms");
+                double[] figures = [Stats.Percentile(ms, 0.5), Stats.Percentile(ms, 0.99), .. phases.Select(p => Stats.Median(Values(p)))];
                 if (!perStep.TryGetValue(step.Key, out var list)) perStep[step.Key] = list = [];
                 if (!order.Contains(step.Key)) order.Add(step.Key);
-                list.Add((Stats.Percentile(ms, 0.5), Stats.Percentile(ms, 0.99)));
+                list.Add(figures);
             }
             File.Delete(times);
         }
         foreach (var step in order)
         {
             var list = perStep[step];
-            Console.WriteLine($"window frame time, {step}: p50 {Stats.Median(list.Select(x => x.P50).ToList()):0.0} ms, p99 {Stats.Median(list.Select(x => x.P99).ToList()):0.0} ms (median of {list.Count} runs)");
+            double Median(int i) => Stats.Median(list.Select(x => x[i]).ToList());
+            var split = string.Join(", ", phases.Select((p, i) => string.Create(CultureInfo.InvariantCulture, $"{p} {Median(2 + i):0.00}")));
+            Console.WriteLine($"window frame time, {step}: p50 {Median(0):0.0} ms, p99 {Median(1):0.0} ms; p50 of {split} ms (median of {list.Count} runs)");
         }
     }
 

@@ -5,7 +5,7 @@ using RlColor = Raylib_cs.Color;
 namespace Tethervale.Engine.Raylib;
 
 /// <summary>The window backend: a resizable window that shows the 1280×720 virtual screen scaled to fit.</summary>
-public sealed class RaylibBackend : IBackend, IClipboard
+public sealed class RaylibBackend : IBackend, IClipboard, IPresentTiming
 {
     private readonly RawInput _raw = new();
     private readonly RaylibSceneDrawer _sceneDrawer = new();
@@ -16,6 +16,8 @@ public sealed class RaylibBackend : IBackend, IClipboard
     private double _lastFrameTime;
     private FrameDrawList? _lastFrame;
     private bool _firstFrameShown;
+    // The parts of the frame being presented, summed as its drawing goes.
+    private double _sceneSeconds, _overlaySeconds;
 
     /// <summary>Opens the window ("Tethervale"), with vsync; hidden windows serve tests under a virtual display.</summary>
     public RaylibBackend(bool hidden = false)
@@ -48,6 +50,12 @@ public sealed class RaylibBackend : IBackend, IClipboard
         Raylib_cs.Raylib.InitWindow(Screen.Width, Screen.Height, "Tethervale");
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
     }
+
+    /// <inheritdoc />
+    public double TimerSeconds => Raylib_cs.Raylib.GetTime();
+
+    /// <inheritdoc />
+    public FramePhases LastPresent { get; private set; }
 
     /// <inheritdoc />
     public float NextFrameDelta()
@@ -85,8 +93,11 @@ public sealed class RaylibBackend : IBackend, IClipboard
     /// <inheritdoc />
     public void Present(FrameDrawList frame)
     {
+        var start = Raylib_cs.Raylib.GetTime();
         // Render-texture cameras draw first: raylib cannot nest texture targets.
         _sceneDrawer.DrawOffscreen(frame.Scene);
+        _overlaySeconds = 0;
+        _sceneSeconds = Raylib_cs.Raylib.GetTime() - start;
         _backdrop.Prepare(frame);
         _lastFrame = frame;
         var (scale, offset) = Letterbox();
@@ -108,8 +119,12 @@ public sealed class RaylibBackend : IBackend, IClipboard
                 new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale),
                 Vector2.Zero, 0, RlColor.White);
         }
+        var swapStart = Raylib_cs.Raylib.GetTime();
         Raylib_cs.Raylib.EndDrawing();
         RaylibTextures.ReleaseCollected();
+        // What is neither scene, overlay nor swap is the backdrop and the copy of the target, with the target switches.
+        var end = Raylib_cs.Raylib.GetTime();
+        LastPresent = new FramePhases(0, 0, _sceneSeconds, _overlaySeconds, swapStart - start - _sceneSeconds - _overlaySeconds, end - swapStart);
         if (!_firstFrameShown)
         {
             _firstFrameShown = true;
@@ -167,8 +182,12 @@ public sealed class RaylibBackend : IBackend, IClipboard
     private void DrawFrame(FrameDrawList frame)
     {
         _backdrop.Draw(frame);
+        var sceneStart = Raylib_cs.Raylib.GetTime();
         _sceneDrawer.Draw(frame.Scene);
+        var overlayStart = Raylib_cs.Raylib.GetTime();
         _overlayDrawer.Draw(frame.Overlay);
+        _sceneSeconds += overlayStart - sceneStart;
+        _overlaySeconds += Raylib_cs.Raylib.GetTime() - overlayStart;
     }
 
     // At 1:1 the frame is drawn straight to the window, sparing a full-screen target and its copy.

@@ -7,10 +7,19 @@ public sealed partial class EngineHost
     // Set when a component of the live list was disabled or destroyed, so the list is swept only after such a frame.
     private bool _liveListHasLeavers;
 
+    /// <summary>Where the last whole frame's time went, on the backend's timer.</summary>
+    public FramePhases LastFramePhases { get; private set; }
+
+    /// <summary>Real seconds the backend measured since the previous frame, before the clock caps a stall.</summary>
+    public float MeasuredFrameDelta { get; private set; }
+
     /// <summary>Runs one frame: input, physics steps, Update, coroutines, LateUpdate, drawing, end of frame, destroys, scene load.</summary>
     public void RunFrame()
     {
         var realDelta = Backend.NextFrameDelta();
+        MeasuredFrameDelta = realDelta;
+        // Read after the frame's delta, so the parts of this frame fit inside the delta the next frame measures.
+        var began = Backend.TimerSeconds;
         var raw = Backend.PollInput();
         foreach (var source in InputSources) source.Apply(raw);
         if (raw.CloseRequested) Quit();
@@ -27,9 +36,13 @@ public sealed partial class EngineHost
         ForEachLive(ComponentHooks.LateUpdate, static c => c.LateUpdate());
         foreach (var s in _systems.ToArray()) s.OnLateUpdate();
 
+        var updated = Backend.TimerSeconds;
         _frame.Clear();
         foreach (var s in _systems.ToArray()) s.OnDraw(_frame);
+        var listed = Backend.TimerSeconds;
         Backend.Present(_frame);
+        var presented = Backend is IPresentTiming timing ? timing.LastPresent : default;
+        LastFramePhases = presented with { Update = updated - began, DrawList = listed - updated };
 
         Coroutines.ResumeEndOfFrame();
         RunDestroyQueue();

@@ -9,6 +9,9 @@ public interface IBackend : IDisposable
     /// <summary>Whether the 2D overlays are drawn, so the widgets' draw commands are worth making each frame.</summary>
     bool DrawsOverlay => true;
 
+    /// <summary>Seconds on the platform's high-resolution timer, for timing the parts of a frame; zero where there is none.</summary>
+    double TimerSeconds => 0;
+
     /// <summary>Real seconds since the previous frame.</summary>
     float NextFrameDelta();
 

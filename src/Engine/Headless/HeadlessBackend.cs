@@ -33,6 +33,11 @@ public sealed class HeadlessBackend : IBackend
     /// <inheritdoc />
     public float NextFrameDelta() => FrameDelta;
 
+    /// <summary>Seconds on the system's high-resolution timer: the frames' own delta is set, but their work still takes real time.</summary>
+#pragma warning disable RS0030 // real time enters the headless frame timings here
+    public double TimerSeconds => (double)TimeProvider.System.GetTimestamp() / TimeProvider.System.TimestampFrequency;
+#pragma warning restore RS0030
+
     /// <summary>Moves the pointer at the next frame.</summary>
     public void MovePointer(Vector2 position) => _raw.PointerPosition = position;
 

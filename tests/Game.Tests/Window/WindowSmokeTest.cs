@@ -28,15 +28,21 @@ public sealed class WindowSmokeTest
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {stdout.Result}\n{stderr.Result}");
         Assert.True(File.Exists(shot), "no screenshot was written");
 
-        // A frame's length is known once the next one begins: 119 of the 120 frames, each in the main menu.
+        // A frame's length is known once the next one begins: 119 of the 120 frames, each in the main menu. Its phases are
+        // read on the same timer, after the frame's start and before the next, so together they fit inside its length.
         var rows = File.ReadAllLines(times);
-        Assert.Equal("frame\tms\tstep", rows[0]);
+        Assert.Equal("frame\tms\tstep\tupdate\tdrawlist\tscene\toverlay\tblit\tswap", rows[0]);
         Assert.Equal(119, rows.Length - 1);
         foreach (var row in rows.Skip(1))
         {
             var cells = row.Split('\t');
-            Assert.True(float.Parse(cells[1], System.Globalization.CultureInfo.InvariantCulture) > 0, row);
+            Assert.Equal(9, cells.Length);
             Assert.Equal(FrameTimeRecorder.NoStep, cells[2]);
+            var ms = double.Parse(cells[1], System.Globalization.CultureInfo.InvariantCulture);
+            var phases = cells.Skip(3).Select(c => double.Parse(c, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            Assert.True(ms > 0 && phases.All(p => p >= 0), row);
+            Assert.True(phases.Sum() <= ms + 0.005, $"the phases add up to more than the frame: {row}");
+            Assert.True(phases[5] > 0, $"a window frame swaps its buffers: {row}");
         }
 
         var image = Raylib.LoadImage(shot);
