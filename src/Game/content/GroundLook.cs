@@ -41,18 +41,16 @@ public static class GroundLook
     }
 
     // A grey picture whose brightness at each pixel comes from the shade function, to tint with the ground's colour.
-    private static Texture Paint(string name, int size, Func<int, int, float> shade)
+    // Drawn when first shown, so a run without a window never pays for it.
+    private static Texture Paint(string name, int size, Func<int, int, float> shade) => Texture.PaintedOnFirstUse(size, size, name, t =>
     {
-        var t = new Texture(size, size, name);
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
             {
                 var v = Math.Clamp(shade(x, y), 0f, 1f);
                 t.SetPixel(x, y, new Color(v, v, v));
             }
-        t.Apply();
-        return t;
-    }
+    });
 
     // Smooth value noise in [-1, 1] on a grid of the given cell size, repeating across the picture.
     private static float Noise(int x, int y, int cell, uint seed)
@@ -92,13 +90,10 @@ public static class GroundLook
         return darkness * Edge(dx) * Edge(dy);
     });
 
-    private static Texture Alpha(string name, int size, Func<float, float, float> alpha)
+    private static Texture Alpha(string name, int size, Func<float, float, float> alpha) => Texture.PaintedOnFirstUse(size, size, name, t =>
     {
-        var t = new Texture(size, size, name);
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
                 t.SetPixel(x, y, new Color(0, 0, 0, alpha((x + 0.5f) / size * 2f - 1f, (y + 0.5f) / size * 2f - 1f)));
-        t.Apply();
-        return t;
-    }
+    });
 }
