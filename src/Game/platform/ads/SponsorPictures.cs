@@ -58,27 +58,21 @@ public static class SponsorPictures
     }
 
     /// <summary>A white arrow head, 24×40, pointing left or right.</summary>
-    public static Texture Arrow(bool pointsLeft)
+    public static Texture Arrow(bool pointsLeft) => Texture.PaintedOnFirstUse(24, 40, pointsLeft ? "ad-tab-arrow-left" : "ad-tab-arrow-right", t =>
     {
-        var t = Texture.Solid(24, 40, Color.Clear, pointsLeft ? "ad-tab-arrow-left" : "ad-tab-arrow-right");
         for (var y = 0; y < 40; y++)
         {
             var reach = 24 - Math.Abs(y - 19.5f) * 24 / 20;
             t.FillRect(pointsLeft ? 24 - (int)reach : 0, y, (int)reach, 1, Color.White);
         }
-        t.Apply();
-        return t;
-    }
+    });
 
     /// <summary>A round red marker with a white rim, the tray's sign that the tab has something to show.</summary>
-    public static Texture NoticeDot()
+    public static Texture NoticeDot() => Texture.PaintedOnFirstUse(28, 28, "ad-tab-notice", t =>
     {
-        var t = Texture.Solid(28, 28, Color.Clear, "ad-tab-notice");
         t.FillCircle(new Vector2(13.5f, 13.5f), 13.5f, Color.White);
         t.FillCircle(new Vector2(13.5f, 13.5f), 10.5f, new Color(0.9f, 0.15f, 0.1f));
-        t.Apply();
-        return t;
-    }
+    });
 
     private static void Dome(Texture t, Vector2 centre, float radius, Color c)
     {
