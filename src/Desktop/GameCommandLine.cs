@@ -26,7 +26,7 @@ public static class GameCommandLine
         var offline = new Option<bool>("--offline") { Description = "Run without any platform." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Play whole attempts by itself, printing a line per attempt." };
         var attempts = WholeNumberOption.Create("--attempts", "With --autoplay: quit after N attempts.", 1, MaxAttempts);
-        var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's duration (ms) and training step to this file." };
+        var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's duration (ms), training step and phase times (ms) to this file." };
         var location = new Option<string?>("--location") { Description = "This computer's position as LAT,LON in degrees, for the sponsors near you when the system tells none." };
         var humanPace = new Option<bool>("--human-pace") { Description = "With --autoplay or --gallery: play at a careful learner's pace, reading every panel and looking each model over." };
         var alwaysRight = new Option<bool>("--always-right") { Description = "With --autoplay or --gallery: make every decision the right one." };
