@@ -15,6 +15,8 @@ public class LocationAndPostalCodeTests
         + string.Join(",", componentTypes.Select((types, i) => "{\"long_name\":\"name" + i + "\",\"short_name\":\"n" + i + "\",\"types\":[" + string.Join(",", types.Select(t => "\"" + t + "\"")) + "]}"))
         + "],\"geometry\":{\"location\":{\"lat\":1.5,\"lng\":2}}}]}";
 
+    private static string PostalCodeLine() => SceneObject.Find(LocationLayer.Names.PostalCode)!.GetComponent<Tethervale.Engine.UI.Label>()!.Text;
+
     [Fact]
     public void Allowing_the_location_finds_the_postal_code_through_the_built_in_geocoding_and_the_ads_ask_with_it()
     {
@@ -22,11 +24,14 @@ public class LocationAndPostalCodeTests
         f.Client.Test.Frames(20);
         Assert.Contains(f.RequestedIds, id => id == SponsoredAds.FullScreenAdId);
         Assert.Contains("\"zip\": \"-1\"", f.Logs.Lines.First(l => l.Text.StartsWith("Ad Request: ", StringComparison.Ordinal)).Text);
+        Assert.Equal("", PostalCodeLine());
 
         f.Client.Test.Tap(LocationLayer.Names.Allow);
 
         Assert.True(f.Until(() => GetZipCode.instance!.zipCodeFromLocationServices == "98101"));
         Assert.Equal(("47.6101", "-122.3344"), (GetZipCode.instance!.lat, GetZipCode.instance.longi));
+        f.Client.Test.Frames(1);
+        Assert.Equal("Postal code: 98101", PostalCodeLine());
         Assert.True(LocationPermission.IsGranted);
         Assert.True(f.Logs.Contains("ACCESS_FINE_LOCATION is permitted NOW!!"));
         Assert.True(f.Logs.Contains("Location Status: Running"));
