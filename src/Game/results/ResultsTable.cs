@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using nietras.SeparatedValues;
 using Tethervale.Engine;
 
 /// <summary>The trainer's table of finished attempts: one CSV row per attempt, added to the end of the file in one
@@ -68,27 +67,20 @@ public static class ResultsTable
 
     private static string Rows(AttemptResult attempt, bool withHeader)
     {
-        var text = new StringWriter(CultureInfo.InvariantCulture) { NewLine = "\n" };
-        using (var writer = Sep.New(',').Writer(o => o with { WriteHeader = withHeader, Escape = true }).To(text))
-        using (var row = writer.NewRow())
+        var cells = new List<string> { attempt.Time.ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture), attempt.Learner };
+        foreach (var (name, _) in DecisionColumns)
         {
-            row["time"].Set(attempt.Time.ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture));
-            row["learner"].Set(attempt.Learner);
-            foreach (var (name, column) in DecisionColumns)
-            {
-                var decision = attempt.Decisions.FirstOrDefault(d => d.Decision == name);
-                row[column].Set(decision?.Choice ?? "");
-                row[column + "_grade"].Set(decision?.Grade ?? "");
-            }
-            row["verdict"].Set(attempt.Verdict);
-            row["injury"].Set(attempt.Injury);
-            row["points"].Format(attempt.Points);
-            row["running_score"].Format(attempt.RunningScore);
-            row["safety_factor_percent"].Format(attempt.SafetyFactorPercent);
+            var decision = attempt.Decisions.FirstOrDefault(d => d.Decision == name);
+            cells.AddRange([decision?.Choice ?? "", decision?.Grade ?? ""]);
         }
-        var written = text.ToString();
-        return written.EndsWith('\n') ? written : written + "\n";
+        cells.AddRange([attempt.Verdict, attempt.Injury, Number(attempt.Points), Number(attempt.RunningScore), Number(attempt.SafetyFactorPercent)]);
+        var text = new StringBuilder();
+        if (withHeader) CsvGrid.AppendRow(text, Columns);
+        CsvGrid.AppendRow(text, cells);
+        return text.ToString();
     }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static bool StartsWithHeader(string text)
     {

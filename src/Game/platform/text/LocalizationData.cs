@@ -13,7 +13,3 @@ public sealed class LocalizationItem
     public string? English { get; set; }
     public string? Spanish { get; set; }
 }
-
-/// <summary>The reader of the platform text table, made when the game is built rather than worked out at start-up.</summary>
-[System.Text.Json.Serialization.JsonSerializable(typeof(LocalizationData))]
-internal sealed partial class LocalizationJson : System.Text.Json.Serialization.JsonSerializerContext;

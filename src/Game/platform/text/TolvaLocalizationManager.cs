@@ -53,11 +53,19 @@ public sealed class TolvaLocalizationManager : Component
             if (!text.IsDestroyed) text.SetText();
     }
 
+    /// <summary>Shows a language the learner chose and writes the choice to disk at once.</summary>
     public void SetGameLanguage(Language currentLanguage)
     {
-        _shownLanguage = currentLanguage;
-        Settings.SetInt(LanguageKey, (int)currentLanguage);
+        ShowLanguage(currentLanguage);
         Settings.Save();
+    }
+
+    /// <summary>Shows a language and records it in the settings, which reach the disk with the next save: at start-up
+    /// the language shown is the one already stored.</summary>
+    public void ShowLanguage(Language language)
+    {
+        _shownLanguage = language;
+        Settings.SetInt(LanguageKey, (int)language);
         SetAllTextObjects();
     }
 
@@ -98,11 +106,11 @@ public sealed class TolvaLocalizationManager : Component
         isReady = true;
     }
 
-    private LocalizationItem[] Parse(string json, string fileName)
+    private LocalizationItem?[] Parse(string json, string fileName)
     {
         try
         {
-            return JsonSerializer.Deserialize(json, LocalizationJson.Default.LocalizationData)?.items ?? [];
+            return LocalizationReader.Read(json);
         }
         catch (JsonException e)
         {

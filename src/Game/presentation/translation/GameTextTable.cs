@@ -14,12 +14,14 @@ internal sealed class GameTextTable
     private readonly Dictionary<string, string> _englishOfTableText = new(StringComparer.Ordinal);
     private readonly List<GameTextTemplate> _templates = [];
     private readonly HashSet<string> _spanishTexts = new(StringComparer.Ordinal);
+    private readonly List<(string English, string Spanish)> _tablePairs = [];
+    private bool _shippedRead;
 
-    /// <summary>Reads the shipped table and pairs up the English and Spanish string tables.</summary>
+    /// <summary>Pairs up the English and Spanish string tables; the shipped table is read when a Spanish text is first
+    /// asked for, so a game shown in English never parses it.</summary>
     public static GameTextTable Load()
     {
         var table = new GameTextTable();
-        table.ReadShipped(Resources.LoadText(ResourceName));
         table.PairStringTables();
         return table;
     }
@@ -27,6 +29,7 @@ internal sealed class GameTextTable
     /// <summary>The Spanish text of an English one, exact or by template; none when the table lacks it.</summary>
     public string? SpanishOf(string english)
     {
+        ReadShippedOnce();
         if (_spanish.TryGetValue(english, out var spanish)) return spanish;
         foreach (var template in _templates)
             if (template.Apply(english, ValueOf) is { } filled) return filled;
@@ -58,7 +61,24 @@ internal sealed class GameTextTable
     public string? EnglishOf(string spanish) => _englishOfTableText.GetValueOrDefault(spanish);
 
     /// <summary>Whether a text is already one of the table's Spanish texts.</summary>
-    public bool IsSpanish(string text) => _spanishTexts.Contains(text);
+    public bool IsSpanish(string text)
+    {
+        ReadShippedOnce();
+        return _spanishTexts.Contains(text);
+    }
+
+    // The shipped texts come first; the string tables' pairs only fill what they lack.
+    private void ReadShippedOnce()
+    {
+        if (_shippedRead) return;
+        _shippedRead = true;
+        ReadShipped(Resources.LoadText(ResourceName));
+        foreach (var (english, spanish) in _tablePairs)
+        {
+            _spanish.TryAdd(english, spanish);
+            _spanishTexts.Add(spanish);
+        }
+    }
 
     private void ReadShipped(string? json)
     {
@@ -107,9 +127,8 @@ internal sealed class GameTextTable
         foreach (var (key, englishText) in english)
         {
             if (!spanish.TryGetValue(key, out var spanishText) || englishText.Contains("${", StringComparison.Ordinal)) continue;
-            _spanish.TryAdd(englishText, spanishText);
+            _tablePairs.Add((englishText, spanishText));
             _englishOfTableText.TryAdd(spanishText, englishText);
-            _spanishTexts.Add(spanishText);
         }
     }
 }

@@ -40,7 +40,7 @@ public static class GameTexts
         Localizer.SelectLanguage(EnglishTag);
         Label.ShownTextTranslator = ShownText;
         GameLanguageFollower.Begin();
-        if (TolvaLocalizationManager.instance is { } platform) platform.SetGameLanguage(language);
+        if (TolvaLocalizationManager.instance is { } platform) platform.ShowLanguage(language);
         Show(language);
     }
 

@@ -15,32 +15,28 @@ public static class TrainingPictures
     private const int Width = 320;
     private const int Height = 180;
 
-    /// <summary>Paints every picture and registers it with the current host's resources.</summary>
+    /// <summary>Registers every picture with the current host's resources; each is painted the first time it is
+    /// shown, so a run without a window never paints them.</summary>
     public static void Register()
     {
         if (Resources.Load<Texture>(SiteBackground) is not null) return;
-        Put(SiteBackground, Sky(new Color(0.45f, 0.66f, 0.9f), new Color(0.86f, 0.92f, 0.98f), groundAt: 0.72f, new Color(0.55f, 0.5f, 0.42f)));
-        Put(HarnessBackground, Sky(new Color(0.22f, 0.26f, 0.33f), new Color(0.42f, 0.47f, 0.55f), groundAt: 0.8f, new Color(0.3f, 0.3f, 0.32f)));
-        Put(RoofBackground, Sky(new Color(0.36f, 0.58f, 0.88f), new Color(0.93f, 0.86f, 0.7f), groundAt: 0.9f, new Color(0.42f, 0.4f, 0.38f)));
-        Put(FallBackground, Sky(new Color(0.3f, 0.5f, 0.82f), new Color(0.98f, 0.8f, 0.55f), groundAt: 0.86f, new Color(0.38f, 0.5f, 0.3f)));
+        Put(SiteBackground, Width, Height, t => Sky(t, new Color(0.45f, 0.66f, 0.9f), new Color(0.86f, 0.92f, 0.98f), groundAt: 0.72f, new Color(0.55f, 0.5f, 0.42f)));
+        Put(HarnessBackground, Width, Height, t => Sky(t, new Color(0.22f, 0.26f, 0.33f), new Color(0.42f, 0.47f, 0.55f), groundAt: 0.8f, new Color(0.3f, 0.3f, 0.32f)));
+        Put(RoofBackground, Width, Height, t => Sky(t, new Color(0.36f, 0.58f, 0.88f), new Color(0.93f, 0.86f, 0.7f), groundAt: 0.9f, new Color(0.42f, 0.4f, 0.38f)));
+        Put(FallBackground, Width, Height, t => Sky(t, new Color(0.3f, 0.5f, 0.82f), new Color(0.98f, 0.8f, 0.55f), groundAt: 0.86f, new Color(0.38f, 0.5f, 0.3f)));
         var tape = new Color(0.98f, 0.78f, 0.1f);
         var ink = new Color(0.12f, 0.12f, 0.14f);
-        Put(IntroPanel, Banner(Color.White, ink, HardHat));
-        Put(StepPanel, Banner(Color.White, new Color(0.12f, 0.3f, 0.55f), Chevrons));
-        Put(FallPanel, Banner(tape, ink, Warning));
+        Put(IntroPanel, BannerWidth, BannerHeight, t => Banner(t, Color.White, ink, HardHat));
+        Put(StepPanel, BannerWidth, BannerHeight, t => Banner(t, Color.White, new Color(0.12f, 0.3f, 0.55f), Chevrons));
+        Put(FallPanel, BannerWidth, BannerHeight, t => Banner(t, tape, ink, Warning));
     }
 
-    private static void Put(string name, Texture t)
-    {
-        t.Name = name;
-        t.Apply();
-        Resources.Register(name, t);
-    }
+    private static void Put(string name, int width, int height, Action<Texture> paint) =>
+        Resources.Register(name, Texture.PaintedOnFirstUse(width, height, name, paint));
 
     // A sky gradient over a paved ground with a row of distant steel frames.
-    private static Texture Sky(Color top, Color horizon, float groundAt, Color ground)
+    private static void Sky(Texture t, Color top, Color horizon, float groundAt, Color ground)
     {
-        var t = new Texture(Width, Height);
         var groundY = (int)(Height * groundAt);
         for (var y = 0; y < groundY; y++)
         {
@@ -59,7 +55,6 @@ public static class TrainingPictures
             t.FillRect(left, groundY - height, 32, 1, steel);
             t.FillRect(left, groundY - height / 2, 32, 1, steel);
         }
-        return t;
     }
 
     // The ground below the horizon: darker towards the viewer, speckled, with the joints of paving slabs running off
@@ -95,9 +90,8 @@ public static class TrainingPictures
     private const int TapeHeight = 7;
 
     // The transition band: safety tape along its top and bottom edges, see-through between them, an emblem in the middle.
-    private static Texture Banner(Color tape, Color tapeInk, Action<Texture, Color> emblem)
+    private static void Banner(Texture t, Color tape, Color tapeInk, Action<Texture, Color> emblem)
     {
-        var t = new Texture(BannerWidth, BannerHeight);
         for (var y = 0; y < TapeHeight; y++)
             for (var x = 0; x < BannerWidth; x++)
             {
@@ -106,7 +100,6 @@ public static class TrainingPictures
                 t.SetPixel(x, BannerHeight - 1 - y, c);
             }
         emblem(t, Color.White);
-        return t;
     }
 
     private static Vector2 Middle => new(BannerWidth / 2f, BannerHeight / 2f);

@@ -10,11 +10,16 @@ public static class MenuSprites
 
     private const int Cell = 32;
 
-    /// <summary>Paints the sheet.</summary>
+    /// <summary>The sheet; its picture is painted the first time it is shown.</summary>
     public static SpriteSheet Sheet()
     {
-        var texture = new Texture(Cell * 3, Cell, "MenuSprites");
-        var sheet = new SpriteSheet(texture);
+        var sheet = new SpriteSheet(Texture.PaintedOnFirstUse(Cell * 3, Cell, "MenuSprites", Paint));
+        for (var i = 0; i < 3; i++) sheet.Add($"Beacon_{i}", new ScreenRect(i * Cell, 0, Cell, Cell));
+        return sheet;
+    }
+
+    private static void Paint(Texture texture)
+    {
         for (var i = 0; i < 3; i++)
         {
             var glow = 0.35f + 0.32f * i;
@@ -22,9 +27,6 @@ public static class MenuSprites
             texture.FillCircle(centre, 14, new Color(1f, 0.55f, 0.05f, 0.35f * glow));
             texture.FillCircle(centre, 9, new Color(1f * glow + 0.3f, 0.5f * glow + 0.2f, 0.05f));
             texture.FillRect(i * Cell + 8, Cell - 6, 16, 6, new Color(0.2f, 0.2f, 0.22f));
-            sheet.Add($"Beacon_{i}", new ScreenRect(i * Cell, 0, Cell, Cell));
         }
-        texture.Apply();
-        return sheet;
     }
 }
