@@ -8,9 +8,10 @@ internal sealed record GameRun(TimeSpan Wall, string Log, string DataFolder, lon
 /// <summary>Starts the game with arguments, on a display or headless, and collects what the rows need.</summary>
 internal sealed class GameProcess(string executable)
 {
-    public GameRun Run(string arguments, string? display = null, TimeSpan? stopAfter = null)
+    /// <summary>Runs the game in <paramref name="dataFolder"/>, or in a fresh one when none is given.</summary>
+    public GameRun Run(string arguments, string? display = null, TimeSpan? stopAfter = null, string? dataFolder = null)
     {
-        var data = Path.Combine(Path.GetTempPath(), "tethervale-gamebench-" + Guid.NewGuid().ToString("N"));
+        var data = dataFolder ?? Path.Combine(Path.GetTempPath(), "tethervale-gamebench-" + Guid.NewGuid().ToString("N"));
         var info = new ProcessStartInfo(executable, $"{arguments} --data-dir {data}") { RedirectStandardOutput = true, RedirectStandardError = true };
         if (display is not null) info.Environment["DISPLAY"] = display;
         var watch = Stopwatch.StartNew();

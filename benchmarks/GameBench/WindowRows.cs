@@ -55,13 +55,17 @@ internal static partial class WindowRows
         Console.WriteLine($"cold start with the built-in server: window to first frame {Stats.Median(firstFrame):0.000} s, whole one-frame run {Stats.Median(wall):0.00} s (median of {runs})");
     }
 
-    /// <summary>Peak resident memory and its growth over a longer self-playing run with the built-in server.</summary>
+    /// <summary>Peak resident memory with the built-in platform server: at a first start, which makes the server's
+    /// database, and over a longer self-playing run at a later start in the same data folder, with its growth.</summary>
     public static void Memory(GameProcess game, VirtualScreen screen, TimeSpan length)
     {
-        var run = game.Run("--autoplay --attempts 1000 --seed 1", screen.Display, stopAfter: length);
+        const string play = "--autoplay --attempts 1000 --seed 1";
+        var first = game.Run(play, screen.Display, stopAfter: TimeSpan.FromSeconds(20));
+        Console.WriteLine($"memory at a first start with the built-in server (20 s of play): peak {first.PeakRssKb / 1024.0:0} MB");
+        var run = game.Run(play, screen.Display, stopAfter: length, dataFolder: first.DataFolder);
         var afterStart = run.Rss.FirstOrDefault(s => s.At > TimeSpan.FromSeconds(30));
         var last = run.Rss.LastOrDefault();
-        Console.WriteLine($"memory over {run.Wall.TotalMinutes:0.0} min of play with the built-in server: peak {run.PeakRssKb / 1024.0:0} MB; resident {afterStart.RssKb / 1024.0:0} MB at 30 s, {last.RssKb / 1024.0:0} MB at the end");
+        Console.WriteLine($"memory over {run.Wall.TotalMinutes:0.0} min of play at a later start with the built-in server: peak {run.PeakRssKb / 1024.0:0} MB; resident {afterStart.RssKb / 1024.0:0} MB at 30 s, {last.RssKb / 1024.0:0} MB at the end");
     }
 
     [GeneratedRegex(@"first frame showed ([\d.]+) s")]
