@@ -1,5 +1,5 @@
+using System.Text;
 using System.Xml;
-using System.Xml.Linq;
 using Tethervale.Engine;
 
 /// <summary>Reads one XML string table into the tables by language, keeping only the items whose specializations are chosen.</summary>
@@ -18,57 +18,107 @@ internal static class StringTableReader
     public static void Read(string xml, string source, IReadOnlyDictionary<string, string> specs,
         Dictionary<string, OrderedDictionary<string, string>> tables, bool onlyIfTable = false)
     {
-        var root = Parse(xml, source, quiet: onlyIfTable)?.Root;
-        if (root is null) return;
-        if (root.Name.LocalName != "strings")
+        // The whole text is read before anything is merged or reported, so a table that is not well-formed adds nothing.
+        Table? table;
+        try
         {
-            if (!onlyIfTable) Log.Warning($"String table {source} has the root <{root.Name.LocalName}> instead of <strings>; it was skipped.");
+            table = ReadTable(xml, specs);
+        }
+        catch (XmlException e)
+        {
+            if (!onlyIfTable) Log.Warning($"String table {source} is not well-formed XML ({e.Message}); it was skipped.");
             return;
         }
-        var lang = root.Attribute("lang")?.Value;
-        if (lang is null)
+        if (table is null) return;
+        if (table.RootName != "strings")
+        {
+            if (!onlyIfTable) Log.Warning($"String table {source} has the root <{table.RootName}> instead of <strings>; it was skipped.");
+            return;
+        }
+        if (table.Lang is null)
         {
             Log.Warning($"String table {source} has no \"lang\" attribute; it was skipped.");
             return;
         }
-        if (!tables.TryGetValue(lang, out var table)) tables[lang] = table = [];
-        foreach (var item in root.Elements("item"))
+        if (!tables.TryGetValue(table.Lang, out var entries)) tables[table.Lang] = entries = [];
+        foreach (var item in table.Items)
         {
-            var key = item.Attribute("key")?.Value;
-            if (key is null)
-            {
-                Log.Warning($"String table {source} has an item without \"key\" (line {LineOf(item)}); it was skipped.");
-                continue;
-            }
-            if (MatchesSpecs(item, specs)) table[key] = item.Value;
+            if (item.Key is null) Log.Warning($"String table {source} has an item without \"key\" (line {item.Line}); it was skipped.");
+            else if (item.Kept) entries[item.Key] = item.Text;
         }
+    }
+
+    private sealed record Table(string RootName, string? Lang, List<Item> Items);
+
+    private readonly record struct Item(string? Key, int Line, bool Kept, string Text);
+
+    // The root's name and language and its <item> children in order; none for a text without a root element.
+    private static Table? ReadTable(string xml, IReadOnlyDictionary<string, string> specs)
+    {
+        using var reader = XmlReader.Create(new StringReader(xml), ReaderSettings);
+        if (reader.MoveToContent() != XmlNodeType.Element)
+        {
+            // Reading to the end reports a text with no root element as the damage it is.
+            while (reader.Read()) { }
+            return null;
+        }
+        var table = new Table(reader.LocalName, reader.GetAttribute("lang"), []);
+        if (reader.IsEmptyElement)
+        {
+            ReadToEnd(reader);
+            return table;
+        }
+        reader.Read();
+        while (reader.NodeType != XmlNodeType.EndElement)
+        {
+            if (reader.NodeType == XmlNodeType.Element && reader.LocalName == "item" && reader.NamespaceURI.Length == 0)
+                table.Items.Add(ReadItem(reader, specs));
+            else reader.Skip();
+        }
+        ReadToEnd(reader);
+        return table;
+    }
+
+    // Reads an item from its start tag to just past its end: its key, the line it starts on, whether its
+    // specializations are chosen, and its text, all text inside it joined.
+    private static Item ReadItem(XmlReader reader, IReadOnlyDictionary<string, string> specs)
+    {
+        var line = ((IXmlLineInfo)reader).LineNumber;
+        var key = reader.GetAttribute("key");
+        var kept = MatchesSpecs(reader, specs);
+        reader.MoveToElement();
+        if (reader.IsEmptyElement)
+        {
+            reader.Read();
+            return new Item(key, line, kept, "");
+        }
+        var text = new StringBuilder();
+        var depth = reader.Depth;
+        reader.Read();
+        while (reader.Depth > depth)
+        {
+            if (reader.NodeType is XmlNodeType.Text or XmlNodeType.CDATA or XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace) text.Append(reader.Value);
+            reader.Read();
+        }
+        reader.Read();
+        return new Item(key, line, kept, text.ToString());
     }
 
     // An item is kept only when every specialization it names has been chosen with exactly its value.
-    private static bool MatchesSpecs(XElement item, IReadOnlyDictionary<string, string> specs)
+    private static bool MatchesSpecs(XmlReader reader, IReadOnlyDictionary<string, string> specs)
     {
-        foreach (var attribute in item.Attributes())
+        var kept = true;
+        for (var more = reader.MoveToFirstAttribute(); more; more = reader.MoveToNextAttribute())
         {
-            var name = attribute.Name.LocalName;
+            var name = reader.LocalName;
             if (!name.StartsWith(SpecPrefix, StringComparison.Ordinal)) continue;
-            if (!specs.TryGetValue(name[SpecPrefix.Length..], out var chosen) || chosen != attribute.Value) return false;
+            if (!specs.TryGetValue(name[SpecPrefix.Length..], out var chosen) || chosen != reader.Value) kept = false;
         }
-        return true;
+        return kept;
     }
 
-    private static XDocument? Parse(string xml, string source, bool quiet)
+    private static void ReadToEnd(XmlReader reader)
     {
-        try
-        {
-            using var reader = XmlReader.Create(new StringReader(xml), ReaderSettings);
-            return XDocument.Load(reader, LoadOptions.SetLineInfo);
-        }
-        catch (XmlException e)
-        {
-            if (!quiet) Log.Warning($"String table {source} is not well-formed XML ({e.Message}); it was skipped.");
-            return null;
-        }
+        while (reader.Read()) { }
     }
-
-    private static int LineOf(XElement element) => ((IXmlLineInfo)element).LineNumber;
 }
