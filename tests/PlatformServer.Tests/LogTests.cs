@@ -1,5 +1,8 @@
 using System.Net;
 using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Tethervale.PlatformServer.Hosting;
 using Tethervale.PlatformServer.Tests.Support;
 
 namespace Tethervale.PlatformServer.Tests;
@@ -47,5 +50,30 @@ public sealed class LogTests(ServerFixture server) : IClassFixture<ServerFixture
         {
             await broken.DisposeAsync();
         }
+    }
+
+    [Fact]
+    public async Task A_server_inside_another_program_logs_no_lower_than_the_level_that_program_asks_for()
+    {
+        var log = new LogCapture();
+        var folder = Path.Combine(Path.GetTempPath(), "tethervale-server-tests", Guid.NewGuid().ToString("N"));
+        await using (var quiet = await PlatformServerHost.StartAsync(new PlatformServerOptions
+        {
+            DataFolder = folder,
+            ApiKey = ServerFixture.ApiKey,
+            MinimumLogLevel = LogLevel.Warning,
+            ConfigureLogging = logging => logging.ClearProviders().AddProvider(log),
+        }))
+        {
+            using var http = new HttpClient();
+            Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(new Uri(quiet.BaseUrl + "/health"))).StatusCode);
+            var services = quiet.Services.GetRequiredService<ILoggerFactory>();
+            services.CreateLogger("Tethervale.PlatformServer.Api").LogWarning("a warning stays");
+            services.CreateLogger("Tethervale.PlatformServer.Api").LogInformation("a notice goes");
+        }
+        Directory.Delete(folder, recursive: true);
+        Assert.Contains(log.Lines, l => l.Contains("a warning stays", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("a notice goes", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("GET /health", StringComparison.Ordinal));
     }
 }

@@ -62,6 +62,9 @@ public static class PlatformServerHost
             builder.Configuration.AddInMemoryCollection(InProcessSettings(options));
             builder.WebHost.UseUrls(options.Url);
             builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+            // The settings file's default level would otherwise stand over the host program's: a game asking for
+            // warnings only got a line for every request.
+            builder.Logging.AddFilter((_, level) => level >= options.MinimumLogLevel);
             options.ConfigureLogging?.Invoke(builder.Logging);
             // Inside another program the signals are that program's: the console lifetime would swallow them.
             builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
