@@ -71,7 +71,7 @@ public sealed class AnimatorState(string name, AnimationClip? clip)
 public sealed class AnimatorController
 {
     private readonly Dictionary<string, AnimatorState> _states = [];
-    private readonly Dictionary<string, (AnimatorParameterType Type, float Default)> _parameters = [];
+    private readonly Dictionary<string, AnimatorParameter> _parameters = [];
 
     /// <summary>The state an animator starts in: the first added, unless set.</summary>
     public string? DefaultState { get; set; }
@@ -83,7 +83,7 @@ public sealed class AnimatorController
     public IReadOnlyDictionary<string, AnimatorState> States => _states;
 
     /// <summary>The parameters by name, with their kinds and starting values.</summary>
-    public IReadOnlyDictionary<string, (AnimatorParameterType Type, float Default)> Parameters => _parameters;
+    public IReadOnlyDictionary<string, AnimatorParameter> Parameters => _parameters;
 
     /// <summary>Adds a state.</summary>
     public AnimatorState AddState(string name, AnimationClip? clip = null)
@@ -98,7 +98,11 @@ public sealed class AnimatorController
     /// <summary>Declares a parameter with its starting value.</summary>
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0)
     {
-        _parameters[name] = (type, defaultValue);
+        _parameters[name] = new AnimatorParameter(type, defaultValue);
         return this;
     }
 }
+
+/// <summary>A parameter's kind and starting value. A class, so the table of parameters needs no code made for it when
+/// the game starts.</summary>
+public sealed record AnimatorParameter(AnimatorParameterType Type, float Default);

@@ -26,7 +26,7 @@ public sealed class TransformCurve
         if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key.", nameof(keys));
         Path = path;
         Property = property;
-        Keys = keys.OrderBy(k => k.Time).ToArray();
+        Keys = TimeOrder.Sorted(keys, static k => k.Time);
     }
 
     /// <summary>The path of names from the animated object to the driven one; empty for the object itself.</summary>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Tethervale.Engine;
@@ -17,16 +16,23 @@ internal enum ComponentHooks
 
 internal static class ComponentHookCache
 {
-    private static readonly ConcurrentDictionary<Type, ComponentHooks> Cache = new();
+    // Boxed values in a plain table under a lock: a table keyed and valued by references needs no code made for it
+    // when the game starts, unlike one holding the flags themselves.
+    private static readonly Dictionary<Type, object> Cache = [];
 
-    public static ComponentHooks For(Type type) => Cache.GetOrAdd(type, static t =>
+    public static ComponentHooks For(Type type)
     {
-        var hooks = ComponentHooks.None;
-        if (Overrides(t, nameof(Component.FixedUpdate))) hooks |= ComponentHooks.FixedUpdate;
-        if (Overrides(t, nameof(Component.Update))) hooks |= ComponentHooks.Update;
-        if (Overrides(t, nameof(Component.LateUpdate))) hooks |= ComponentHooks.LateUpdate;
-        return hooks;
-    });
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(type, out var known)) return (ComponentHooks)known;
+            var hooks = ComponentHooks.None;
+            if (Overrides(type, nameof(Component.FixedUpdate))) hooks |= ComponentHooks.FixedUpdate;
+            if (Overrides(type, nameof(Component.Update))) hooks |= ComponentHooks.Update;
+            if (Overrides(type, nameof(Component.LateUpdate))) hooks |= ComponentHooks.LateUpdate;
+            Cache[type] = hooks;
+            return hooks;
+        }
+    }
 
     private static bool Overrides(Type t, string name) =>
         t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, Type.EmptyTypes, null)?.DeclaringType != typeof(Component);

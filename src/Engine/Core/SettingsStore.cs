@@ -120,5 +120,6 @@ public sealed partial class SettingsStore : IDisposable
         Protected,
     }
 
-    private readonly record struct SettingValue(SettingKind Kind, double Number, string? Text);
+    // A class rather than a struct: the table of them then needs no code made for it when the game starts.
+    private sealed record SettingValue(SettingKind Kind, double Number, string? Text);
 }

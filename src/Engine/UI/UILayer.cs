@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Tethervale.Engine.UI;
 
@@ -9,10 +8,14 @@ public sealed class UILayer : EngineSystem
     private readonly List<Widget> _ordered = [];
     // The widgets in tree order as laid out, with the draw order of each taken then, so sorting compares numbers.
     private readonly List<Widget> _inTreeOrder = [];
-    private readonly List<DrawOrder> _orderKeys = [];
-    // Most frames lay out the same widgets with the same depths: the order found last is used again then.
+    // The draw order keys of this layout, and of the layout whose order was worked out last: most frames lay out the
+    // same widgets with the same depths, and the order found then is used again. Plain arrays with counts keep the
+    // frame loop off sorting and comparing code made for this key type when the game starts.
+    private DrawOrder[] _orderKeys = new DrawOrder[64];
+    private int _orderKeyCount;
     private DrawOrder[] _lastKeys = [];
     private int[] _lastDrawOrder = [];
+    private int[] _sortScratch = [];
     private int _treeOrder;
     private int _markedVersion;
     private int _laidOutVersion;
@@ -37,7 +40,7 @@ public sealed class UILayer : EngineSystem
     public void Layout()
     {
         _inTreeOrder.Clear();
-        _orderKeys.Clear();
+        _orderKeyCount = 0;
         _treeOrder = 0;
         var top = new LayoutContext(ScreenArea, ScreenArea.Position, Vector2.One, 1f, Color.White, null, 0, false, true, false);
         MarkWidgetSubtrees();
@@ -49,16 +52,55 @@ public sealed class UILayer : EngineSystem
 
     private void PutInDrawOrder()
     {
-        var keys = CollectionsMarshal.AsSpan(_orderKeys);
-        if (!keys.SequenceEqual(_lastKeys))
+        if (!SameKeysAsLast())
         {
-            _lastKeys = keys.ToArray();
-            _lastDrawOrder = new int[keys.Length];
+            _lastKeys = new DrawOrder[_orderKeyCount];
+            Array.Copy(_orderKeys, _lastKeys, _orderKeyCount);
+            _lastDrawOrder = new int[_orderKeyCount];
             for (var i = 0; i < _lastDrawOrder.Length; i++) _lastDrawOrder[i] = i;
-            keys.ToArray().AsSpan().Sort(_lastDrawOrder.AsSpan());
+            SortByKey(_lastDrawOrder, _lastKeys);
         }
         _ordered.Clear();
         foreach (var i in _lastDrawOrder) _ordered.Add(_inTreeOrder[i]);
+    }
+
+    private bool SameKeysAsLast()
+    {
+        if (_orderKeyCount != _lastKeys.Length) return false;
+        for (var i = 0; i < _orderKeyCount; i++)
+            if (_orderKeys[i] != _lastKeys[i]) return false;
+        return true;
+    }
+
+    private void AddOrderKey(DrawOrder key)
+    {
+        if (_orderKeyCount == _orderKeys.Length)
+        {
+            var larger = new DrawOrder[_orderKeys.Length * 2];
+            Array.Copy(_orderKeys, larger, _orderKeyCount);
+            _orderKeys = larger;
+        }
+        _orderKeys[_orderKeyCount++] = key;
+    }
+
+    // A merge sort of the widget indices by their keys; every key holds its own tree order, so no two are equal.
+    private void SortByKey(int[] order, DrawOrder[] keys)
+    {
+        if (_sortScratch.Length < order.Length) _sortScratch = new int[order.Length];
+        var from = order;
+        var to = _sortScratch;
+        for (var width = 1; width < order.Length; width *= 2)
+        {
+            for (var start = 0; start < order.Length; start += 2 * width)
+            {
+                int middle = Math.Min(start + width, order.Length), end = Math.Min(start + 2 * width, order.Length);
+                int left = start, right = middle;
+                for (var at = start; at < end; at++)
+                    to[at] = right >= end || (left < middle && keys[from[left]].CompareTo(keys[from[right]]) < 0) ? from[left++] : from[right++];
+            }
+            (from, to) = (to, from);
+        }
+        if (from != order) Array.Copy(from, order, order.Length);
     }
 
     /// <summary>Lays out again only when widgets were added or moved under another parent since the last layout, so
@@ -169,7 +211,7 @@ public sealed class UILayer : EngineSystem
             w.InCanvasGroup = inGroup;
             w.TreeOrder = _treeOrder++;
             _inTreeOrder.Add(w);
-            _orderKeys.Add(new DrawOrder(w.PanelDepth, InLayerDepth(w), w.TreeOrder));
+            AddOrderKey(new DrawOrder(w.PanelDepth, InLayerDepth(w), w.TreeOrder));
             if (widgetIndex++ > 0) continue;
             // The first widget of an object is the frame its children are laid out in.
             next = next with

@@ -129,6 +129,28 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void Many_widgets_of_mixed_depths_are_drawn_in_order_and_sorted_again_when_a_depth_changes()
+    {
+        using var host = new TestHost();
+        var random = new Random(7);
+        var panels = Enumerable.Range(0, 3).Select(i => UIBuild.Panel($"Panel {i}", depth: random.Next(-2, 3))).ToList();
+        var sprites = Enumerable.Range(0, 150).Select(i => UIBuild.Sprite($"Sprite {i}", panels[i % 3].Transform, null, "", Vector2.Zero, Vector2.One)).ToList();
+        foreach (var s in sprites) s.Depth = random.Next(-4, 5);
+        static List<Widget> Expected(UILayer layer) =>
+            [.. layer.Widgets.OrderBy(w => w.PanelDepth).ThenBy(w => w is Panel ? int.MinValue : w.Depth).ThenBy(w => w.TreeOrder)];
+        var layer = UILayer.For(host.Host);
+        host.Frames();
+        Assert.Equal(153, layer.Widgets.Count);
+        Assert.Equal(Expected(layer), layer.Widgets);
+
+        sprites[140].Depth = -9;
+        panels[0].Depth = 9;
+        host.Frames();
+        Assert.Equal(Expected(layer), layer.Widgets);
+        Assert.Same(sprites[140], layer.Widgets.First(w => w.PanelDepth == sprites[140].PanelDepth && w is not Panel));
+    }
+
+    [Fact]
     public void A_widget_added_below_objects_that_had_none_is_laid_out_and_caught_by_taps()
     {
         using var host = new TestHost();

@@ -9,7 +9,7 @@ public sealed class AnimationCurve
     private readonly CurveKey[] _keys;
 
     /// <summary>Makes a curve from keys (sorted by time here).</summary>
-    public AnimationCurve(params CurveKey[] keys) => _keys = keys.OrderBy(k => k.Time).ToArray();
+    public AnimationCurve(params CurveKey[] keys) => _keys = TimeOrder.Sorted(keys, static k => k.Time);
 
     /// <summary>The straight curve from (0, 0) to (1, 1) that tweeners use unless given another.</summary>
     public static AnimationCurve Straight() => new(new CurveKey(0, 0, 0, 1), new CurveKey(1, 1, 1, 0));
