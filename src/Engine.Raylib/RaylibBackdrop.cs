@@ -6,68 +6,93 @@ namespace Tethervale.Engine.Raylib;
 /// <summary>The frame's clear colour with the 2D backdrop drawn behind the scene, kept drawn in a screen-sized picture
 /// while it stays the same and copied into each frame.</summary>
 /// <remarks>A backdrop is a full-screen picture scaled up and blended: on a software renderer, shading it cost about as
-/// much as the rest of the frame together, where a copy of the kept pixels is a plain memory copy.</remarks>
+/// much as the rest of the frame together. The kept copy is stored in the window's own pixel order and row order, so that
+/// laying it into the window is a plain memory copy rather than a full-screen quad shaded pixel by pixel. A backdrop that
+/// changes from frame to frame, as in a cross-fade, is drawn straight into each frame: keeping it would only add copies.</remarks>
 internal sealed partial class RaylibBackdrop(RaylibOverlayDrawer drawer) : IDisposable
 {
     private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
     private const int ColourBufferBit = 0x4000;
 
-    private readonly List<OverlayCommand> _kept = [];
-    private readonly List<int> _keptVersions = [];
-    private Color _keptClear;
+    private readonly BackdropRecord _kept = new();
+    private readonly BackdropRecord _previous = new();
     private RenderTexture2D? _picture;
+    // The kept picture, upside down and in the window's order; a frame copies it upside down again.
+    private (uint Framebuffer, uint Texture)? _shown;
+    private bool _drawnStraight;
 
-    /// <summary>Draws the backdrop into the kept picture when it differs from the one kept; call before a target is bound.</summary>
+    /// <summary>Draws the backdrop into the kept picture when it differs from the one kept and stayed the same since the
+    /// frame before; call before a target is bound.</summary>
     public void Prepare(FrameDrawList frame)
     {
-        if (frame.Underlay.Commands.Count == 0 || Holds(frame)) return;
+        if (frame.Underlay.Commands.Count == 0) return;
+        _drawnStraight = false;
+        if (_kept.Matches(frame)) return;
+        var steady = _previous.Matches(frame);
+        _previous.Take(frame);
+        if (!steady)
+        {
+            _drawnStraight = true;
+            return;
+        }
         var picture = _picture ??= Raylib_cs.Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+        var shown = _shown ??= MakeShown();
         Raylib_cs.Raylib.BeginTextureMode(picture);
-        Raylib_cs.Raylib.ClearBackground(RaylibBackend.ToRl(frame.ClearColor));
-        drawer.Draw(frame.Underlay);
+        DrawStraight(frame);
         Raylib_cs.Raylib.EndTextureMode();
-        _keptClear = frame.ClearColor;
-        _kept.Clear();
-        _kept.AddRange(frame.Underlay.Commands);
-        _keptVersions.Clear();
-        foreach (var command in _kept) _keptVersions.Add(TextureVersion(command));
+        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, shown.Framebuffer);
+        BlitFramebuffer(0, Screen.Height, Screen.Width, 0, 0, 0, Screen.Width, Screen.Height, ColourBufferBit);
+        Rlgl.DisableFramebuffer();
+        _kept.Take(frame);
     }
 
     /// <summary>Clears the bound screen-sized target and lays the prepared backdrop on it.</summary>
     public void Draw(FrameDrawList frame)
     {
-        if (frame.Underlay.Commands.Count == 0 || _picture is not { } picture)
+        if (frame.Underlay.Commands.Count == 0 || _drawnStraight || _shown is not { } shown)
         {
-            Raylib_cs.Raylib.ClearBackground(RaylibBackend.ToRl(frame.ClearColor));
+            DrawStraight(frame);
             return;
         }
         Rlgl.DrawRenderBatchActive();
         var target = Rlgl.GetActiveFramebuffer();
-        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
-        BlitFramebuffer(0, 0, Screen.Width, Screen.Height, 0, 0, Screen.Width, Screen.Height, ColourBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, shown.Framebuffer);
+        BlitFramebuffer(0, Screen.Height, Screen.Width, 0, 0, 0, Screen.Width, Screen.Height, ColourBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, target);
         // The copy laid the colour; only the depth is cleared.
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
+        GlCalls.ClearDepth();
     }
 
     public void Dispose()
     {
         if (_picture is { } picture) Raylib_cs.Raylib.UnloadRenderTexture(picture);
         _picture = null;
+        if (_shown is { } shown)
+        {
+            Rlgl.UnloadFramebuffer(shown.Framebuffer);
+            Rlgl.UnloadTexture(shown.Texture);
+        }
+        _shown = null;
     }
 
-    private bool Holds(FrameDrawList frame)
+    private void DrawStraight(FrameDrawList frame)
     {
-        var commands = frame.Underlay.Commands;
-        if (_picture is null || frame.ClearColor != _keptClear || commands.Count != _kept.Count) return false;
-        for (var i = 0; i < commands.Count; i++)
-            if (!commands[i].Equals(_kept[i]) || TextureVersion(commands[i]) != _keptVersions[i]) return false;
-        return true;
+        GlCalls.ClearAll(RaylibBackend.ToRl(frame.ClearColor));
+        drawer.Draw(frame.Underlay);
     }
 
-    private static int TextureVersion(OverlayCommand command) => command is OverlayImage { Texture: { } t } ? t.Version : 0;
+    private static unsafe (uint Framebuffer, uint Texture) MakeShown()
+    {
+        var texture = Rlgl.LoadTexture(null, Screen.Width, Screen.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        GlCalls.StoreAsBgra(texture, Screen.Width, Screen.Height);
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer)) Log.Warning("The window's kept backdrop picture could not be made complete.");
+        Rlgl.DisableFramebuffer();
+        return (framebuffer, texture);
+    }
 
     // The binding's own entry point takes no arguments; raylib's takes the source and destination rectangles and the buffers.
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]

@@ -113,7 +113,7 @@ public sealed class RaylibBackend : IBackend, IClipboard, IPresentTiming
         if (fillsWindow) DrawFrame(frame);
         else
         {
-            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+            GlCalls.ClearAll(RlColor.Black);
             Raylib_cs.Raylib.DrawTexturePro(_target.Texture,
                 new Rectangle(0, 0, Screen.Width, -Screen.Height),
                 new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale),

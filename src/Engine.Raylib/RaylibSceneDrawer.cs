@@ -22,7 +22,7 @@ internal sealed class RaylibSceneDrawer : IDisposable
             EnsureReady();
             var gpu = _targets!.Get(target);
             Raylib_cs.Raylib.BeginTextureMode(gpu);
-            Raylib_cs.Raylib.ClearBackground(RaylibBackend.ToRl(view.ClearColor ?? Color.Clear));
+            GlCalls.ClearAll(RaylibBackend.ToRl(view.ClearColor ?? Color.Clear));
             DrawView(view, target.Width, target.Height);
             Raylib_cs.Raylib.EndTextureMode();
             RaylibRenderTargets3D.ReadBack(gpu, target);
@@ -38,7 +38,7 @@ internal sealed class RaylibSceneDrawer : IDisposable
         {
             if (view.Target is not null) continue;
             EnsureReady();
-            if (view.ClearColor is { } clear) Raylib_cs.Raylib.ClearBackground(RaylibBackend.ToRl(clear));
+            if (view.ClearColor is { } clear) GlCalls.ClearAll(RaylibBackend.ToRl(clear));
             DrawView(view, Screen.Width, Screen.Height);
         }
     }

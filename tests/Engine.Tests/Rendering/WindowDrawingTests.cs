@@ -222,4 +222,55 @@ public class WindowDrawingTests
             Assert.Equal(("yellow", "blue", "green"), InWindowAndScreenshot());
         });
     }
+    [SkippableFact]
+    public void Opaque_pictures_cover_what_is_below_and_see_through_ones_after_them_still_blend_with_it()
+    {
+        InHiddenWindow((_, host, _) =>
+        {
+            static Texture Picture(string name, params Color[] pixels)
+            {
+                var t = new Texture(pixels.Length, 1, name);
+                for (var x = 0; x < pixels.Length; x++) t.SetPixel(x, 0, pixels[x]);
+                t.Apply();
+                return t;
+            }
+            Tethervale.Engine.UI.TextureWidget Widget(string name, Texture texture, int depth, Vector2 at, Vector2 size, float alpha = 1f)
+            {
+                var o = new SceneObject(name);
+                o.Transform.Position = new Vector3(at, 0);
+                var w = o.AddComponent<Tethervale.Engine.UI.TextureWidget>();
+                (w.Texture, w.Depth, w.Size, w.Alpha, w.Anchor) = (texture, depth, size, alpha, Tethervale.Engine.UI.Anchor.Center);
+                return w;
+            }
+            var red = new Color(0.9f, 0.1f, 0.1f);
+            var floor = Widget("Floor", Picture("Red", red), 0, Vector2.Zero, Vector2.Zero);
+            floor.Anchor = Tethervale.Engine.UI.Anchor.Stretch;
+            Widget("Yellow", Picture("Yellow", new Color(0.9f, 0.9f, 0.1f)), 1, Vector2.Zero, new Vector2(100, 100));
+            // Opaque in tint, but its left half is clear.
+            Widget("Holed", Picture("Holed", Color.Clear, Color.Clear, new Color(0.1f, 0.9f, 0.1f), new Color(0.1f, 0.9f, 0.1f)), 2,
+                new Vector2(-300, 0), new Vector2(400, 200));
+            Widget("Glass", Picture("Blue", new Color(0.1f, 0.1f, 0.9f)), 3, new Vector2(300, 0), new Vector2(400, 200), alpha: 0.5f);
+
+            host.RunFrame();
+            host.RunFrame();
+            var window = Raylib_cs.Raylib.LoadImageFromScreen();
+            try
+            {
+                var cases = new (string Where, int X, Func<Raylib_cs.Color, bool> Seen)[]
+                {
+                    ("opaque yellow box", 640, c => c.R > 200 && c.G > 200 && c.B < 60),
+                    ("clear half of an opaque-tinted picture", 640 - 300 - 150, c => c.R > 200 && c.G < 60 && c.B < 60),
+                    ("solid half of that picture", 640 - 300 + 150, c => c.G > 200 && c.R < 60),
+                    ("half-faded blue over red", 640 + 300, c => c.R is > 90 and < 160 && c.B is > 90 and < 160 && c.G < 60),
+                };
+                var wrong = cases.Select(w => (w.Where, Colour: Raylib_cs.Raylib.GetImageColor(window, w.X, 360), w.Seen))
+                    .Where(w => !w.Seen(w.Colour)).Select(w => $"{w.Where}: {w.Colour}").ToList();
+                Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(window);
+            }
+        });
+    }
 }
