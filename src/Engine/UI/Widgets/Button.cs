@@ -6,6 +6,8 @@ public sealed class Button : Component, IUIEventReceiver
 {
     private bool _hovered;
     private bool _pressed;
+    // The widget found last, kept while it lives: the tint is set every frame, and a button's widget rarely changes.
+    private Widget? _widget;
 
     /// <summary>Whether the button is usable; an unusable button is dimmed and ignores taps.</summary>
     public bool IsEnabled { get; set; } = true;
@@ -29,7 +31,7 @@ public sealed class Button : Component, IUIEventReceiver
     public Color DisabledTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.6f);
 
     /// <summary>Whether it reacts now: usable and not switched off by a canvas group above.</summary>
-    public bool IsInteractable => IsEnabled && (GetComponent<Widget>()?.InteractableInHierarchy ?? true);
+    public bool IsInteractable => IsEnabled && (OwnWidget?.InteractableInHierarchy ?? true);
 
     /// <summary>Whether a finger holds it down.</summary>
     public bool IsPressed => _pressed;
@@ -51,9 +53,11 @@ public sealed class Button : Component, IUIEventReceiver
     /// <inheritdoc />
     protected internal override void LateUpdate()
     {
-        if (GetComponent<Widget>() is not { } w) return;
+        if (OwnWidget is not { } w) return;
         w.Tint = !IsInteractable ? DisabledTint : _pressed ? PressedTint : _hovered ? HoverTint : NormalTint;
     }
+
+    private Widget? OwnWidget => _widget is { IsDestroyed: false } ? _widget : _widget = GetComponent<Widget>();
 
     /// <inheritdoc />
     protected internal override void OnDisable()
