@@ -24,10 +24,17 @@ public class DynamicAdManagerTests
         Assert.Equal((SafetyCaption, SafetyCaption), (first.loadedText, second.loadedText));
         Assert.EndsWith("/sponsors/safety", second.loadedSponsorURL);
 
-        // A second update finds the id cached and applies the record again without asking.
+        // Both slots show the one download of each picture.
+        Assert.Same(first.loadedMainImage, second.loadedMainImage);
+        var main = first.loadedMainImage;
+
+        // A second update finds the id cached and applies the record again without asking, and with the same pictures
+        // rather than downloading and decoding them again.
         f.Manager.UpdateAdData(false);
         f.Client.Test.Frames(3);
         Assert.Single(f.RequestedIds, id => id == "MainMenuAd_A");
+        Assert.False(f.Client.Test.UntilPaced(() => !ReferenceEquals(main, first.loadedMainImage), realSecondsLimit: 2, realMillisecondsPerFrame: 5));
+        Assert.Same(main, second.loadedMainImage);
     }
 
     [Fact]

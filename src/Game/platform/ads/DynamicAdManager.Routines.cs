@@ -29,11 +29,9 @@ public sealed partial class DynamicAdManager
         yield return null;
     }
 
-    // A picture that does not come, or is not a picture, clears the slot's picture; an address that is not a web
-    // address leaves it as it is.
+    // A picture that does not come, or is not a picture, clears the slot's picture.
     private static IEnumerator DownloadRoutine(string url, Action<Texture?> callback)
     {
-        if (!url.Contains("http", StringComparison.Ordinal)) yield break;
         var transfer = HttpTransfer.Get(url);
         while (!transfer.IsDone) yield return null;
         if (transfer.Error is { } error)

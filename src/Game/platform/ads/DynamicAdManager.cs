@@ -5,8 +5,8 @@ using Velmora.Pelloran.UI;
 
 namespace Velmora.Pelloran;
 
-/// <summary>Gathers the ad slots, asks the platform once per distinct ad id, caches each record by id, hands it to
-/// every slot with that id, and puts the slots back to their defaults on sign-out.</summary>
+/// <summary>Gathers the ad slots, asks the platform once per distinct ad id, caches each record by id and each picture
+/// by address, hands them to every slot with that id, and puts the slots back to their defaults on sign-out.</summary>
 public sealed partial class DynamicAdManager : Component, IAdManagerCalls
 {
     public static DynamicAdManager? instance;
@@ -30,6 +30,9 @@ public sealed partial class DynamicAdManager : Component, IAdManagerCalls
     public OverlayFadeController? overlay => PelloranUIManager.instance?.overlayFade;
 
     private bool _activated;
+
+    // A few more than the pictures of the slots a game shows at once.
+    private readonly AdPictureCache _pictures = new(capacity: 12);
 
     protected override void Awake()
     {
@@ -107,7 +110,13 @@ public sealed partial class DynamicAdManager : Component, IAdManagerCalls
         foreach (var ad in ads.Where(a => a.AdID == id).ToList()) ad.ProcessReturnData(data);
     }
 
-    public void DownloadTexture(string URL, Action<Texture?> callback) => StartCoroutine(DownloadRoutine(URL, callback));
+    /// <summary>Hands the picture at an address to the callback, downloading it only when it is not kept yet; an address
+    /// that is not a web address leaves the slot as it is.</summary>
+    public void DownloadTexture(string URL, Action<Texture?> callback)
+    {
+        if (!URL.Contains("http", StringComparison.Ordinal)) return;
+        if (_pictures.Ask(URL, callback)) StartCoroutine(DownloadRoutine(URL, picture => _pictures.Arrived(URL, picture)));
+    }
 
     public void UpdateFromSavedData()
     {
