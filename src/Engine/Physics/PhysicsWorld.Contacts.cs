@@ -8,7 +8,7 @@ public sealed partial class PhysicsWorld
         (x, y) => x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id);
 
     // The touching pairs, found by key and kept in event order; a pair stays from step to step while it touches.
-    private readonly Dictionary<ColliderPair, ContactState> _contacts = [];
+    private readonly Dictionary<long, ContactState> _contacts = [];
     private readonly List<ContactState> _touching = [];
     private bool _touchingUnsorted;
     private readonly List<ContactState> _deliveryOrder = [];
@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
                 if (data.UsageMask == 0) continue;
                 if (ColliderOf(arbiter, data.Key.Key1) is not { } a || ColliderOf(arbiter, data.Key.Key2) is not { } b) continue;
                 if (a.Id > b.Id) (a, b) = (b, a);
-                var key = new ColliderPair(a.Id, b.Id);
+                var key = ColliderPair.Of(a.Id, b.Id);
                 if (_contacts.TryGetValue(key, out var state))
                 {
                     if (state.SeenAt == StepCount) continue; // met before from its other body
@@ -86,7 +86,7 @@ public sealed partial class PhysicsWorld
                 _touching[kept++] = s;
                 continue;
             }
-            _contacts.Remove(new ColliderPair(s.A.Id, s.B.Id));
+            _contacts.Remove(ColliderPair.Of(s.A.Id, s.B.Id));
             _ended.Add(s);
         }
         _touching.RemoveRange(kept, _touching.Count - kept);
@@ -113,7 +113,7 @@ public sealed partial class PhysicsWorld
             var s = _touching[i];
             if (s.A != c && s.B != c) continue;
             s.IsForgotten = true;
-            _contacts.Remove(new ColliderPair(s.A.Id, s.B.Id));
+            _contacts.Remove(ColliderPair.Of(s.A.Id, s.B.Id));
             _touching.RemoveAt(i);
         }
     }

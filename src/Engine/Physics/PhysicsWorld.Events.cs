@@ -4,21 +4,20 @@ namespace Tethervale.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Two colliders by their ids, the smaller first, so that sorting gives a fixed event order.</summary>
-    private readonly record struct ColliderPair : IComparable<ColliderPair>
+    /// <summary>Two colliders by their ids as one number, the smaller id in the upper half, so that sorting the numbers
+    /// gives a fixed event order. Sets and tables of plain numbers need no code made for them when the game starts.</summary>
+    private static class ColliderPair
     {
-        public ColliderPair(int a, int b) => (A, B) = a < b ? (a, b) : (b, a);
+        public static long Of(int a, int b) => a < b ? (long)a << 32 | (uint)b : (long)b << 32 | (uint)a;
 
-        public int A { get; }
+        public static int First(long pair) => (int)(pair >> 32);
 
-        public int B { get; }
-
-        public int CompareTo(ColliderPair other) => A != other.A ? A.CompareTo(other.A) : B.CompareTo(other.B);
+        public static int Second(long pair) => (int)pair;
     }
 
-    private HashSet<ColliderPair> _triggersBefore = [];
-    private HashSet<ColliderPair> _triggerPairsNow = [];
-    private readonly List<ColliderPair> _eventOrder = [];
+    private HashSet<long> _triggersBefore = [];
+    private HashSet<long> _triggerPairsNow = [];
+    private readonly List<long> _eventOrder = [];
     private readonly Stack<List<Component>> _spareListenerLists = [];
 
     private void DeliverEvents()
@@ -36,7 +35,7 @@ public sealed partial class PhysicsWorld
         foreach (var key in _triggersBefore)
         {
             if (_triggerPairsNow.Contains(key)) continue;
-            if (!_colliderById.TryGetValue(key.A, out var a) || !_colliderById.TryGetValue(key.B, out var b)) continue;
+            if (!_colliderById.TryGetValue(ColliderPair.First(key), out var a) || !_colliderById.TryGetValue(ColliderPair.Second(key), out var b)) continue;
             if (a.Body!.IsResting && b.Body!.IsResting) _triggerPairsNow.Add(key);
         }
     }
@@ -54,16 +53,16 @@ public sealed partial class PhysicsWorld
         (_triggersBefore, _triggerPairsNow) = (_triggerPairsNow, _triggersBefore);
     }
 
-    private void SortedKeys(IEnumerable<ColliderPair> keys)
+    private void SortedKeys(IEnumerable<long> keys)
     {
         _eventOrder.Clear();
         _eventOrder.AddRange(keys);
         _eventOrder.Sort();
     }
 
-    private void SendTrigger(ColliderPair key, PhysicsEventKind kind)
+    private void SendTrigger(long key, PhysicsEventKind kind)
     {
-        if (!_colliderById.TryGetValue(key.A, out var a) || !_colliderById.TryGetValue(key.B, out var b)) return;
+        if (!_colliderById.TryGetValue(ColliderPair.First(key), out var a) || !_colliderById.TryGetValue(ColliderPair.Second(key), out var b)) return;
         Deliver(a.SceneObject, a.AttachedRigidbody, new TriggerCall(b, kind));
         if (b.IsInWorld && a.IsInWorld) Deliver(b.SceneObject, b.AttachedRigidbody, new TriggerCall(a, kind));
     }
@@ -71,8 +70,8 @@ public sealed partial class PhysicsWorld
     private void ForgetPairsOf(Collider c)
     {
         ForgetContactsOf(c);
-        _triggersBefore.RemoveWhere(k => k.A == c.Id || k.B == c.Id);
-        _triggerPairsNow.RemoveWhere(k => k.A == c.Id || k.B == c.Id);
+        _triggersBefore.RemoveWhere(k => ColliderPair.First(k) == c.Id || ColliderPair.Second(k) == c.Id);
+        _triggerPairsNow.RemoveWhere(k => ColliderPair.First(k) == c.Id || ColliderPair.Second(k) == c.Id);
     }
 
     /// <summary>Calls the listeners on an object, then on its body's object when that is another one; returns how many listened.</summary>

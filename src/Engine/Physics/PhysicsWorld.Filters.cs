@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld
             if (!bodyA.HasTrigger && !bodyB.HasTrigger) return true;
             if (bodyA.ColliderOf(shapeA) is not { } a || bodyB.ColliderOf(shapeB) is not { } b) return true;
             if (!a.IsTrigger && !b.IsTrigger) return true;
-            world._triggerPairsNow.Add(new ColliderPair(a.Id, b.Id));
+            world._triggerPairsNow.Add(ColliderPair.Of(a.Id, b.Id));
             return false;
         }
     }
