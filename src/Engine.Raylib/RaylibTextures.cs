@@ -12,18 +12,28 @@ internal static class RaylibTextures
         public readonly WeakReference<Texture> Owner = new(owner);
         public Texture2D Gpu = gpu;
         public int Version = owner.Version;
-        public bool Opaque = AllOpaque(owner);
     }
 
     private static readonly ConditionalWeakTable<Texture, Entry> ByTexture = new();
     private static readonly List<Entry> Entries = [];
 
     /// <summary>The GPU texture for an in-memory one, uploading it when new or changed.</summary>
-    public static Texture2D Get(Texture texture) => EntryFor(texture).Gpu;
-
-    /// <summary>Whether every pixel of the texture is fully opaque (uploading it when new or changed), so that drawing it
-    /// with an opaque tint needs no blending.</summary>
-    public static bool IsOpaque(Texture texture) => EntryFor(texture).Opaque;
+    public static Texture2D Get(Texture texture)
+    {
+        if (ByTexture.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                Upload(entry.Gpu, texture);
+                entry.Version = texture.Version;
+            }
+            return entry.Gpu;
+        }
+        entry = new Entry(texture, Create(texture));
+        ByTexture.Add(texture, entry);
+        Entries.Add(entry);
+        return entry.Gpu;
+    }
 
     /// <summary>Frees the GPU copies of textures the game no longer holds; call once a frame.</summary>
     public static void ReleaseCollected()
@@ -64,32 +74,6 @@ internal static class RaylibTextures
             Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             return gpu;
         }
-    }
-
-    private static Entry EntryFor(Texture texture)
-    {
-        if (ByTexture.TryGetValue(texture, out var entry))
-        {
-            if (entry.Version != texture.Version)
-            {
-                Upload(entry.Gpu, texture);
-                entry.Version = texture.Version;
-                entry.Opaque = AllOpaque(texture);
-            }
-            return entry;
-        }
-        entry = new Entry(texture, Create(texture));
-        ByTexture.Add(texture, entry);
-        Entries.Add(entry);
-        return entry;
-    }
-
-    private static bool AllOpaque(Texture texture)
-    {
-        // Pixels are red, green, blue, alpha bytes: read four at a time, alpha is the top byte.
-        foreach (var pixel in System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(texture.Pixels))
-            if (pixel < 0xFF000000u) return false;
-        return true;
     }
 
     private static unsafe void Upload(Texture2D gpu, Texture texture)
