@@ -50,8 +50,9 @@ public sealed class Font
         var assembly = typeof(Font).Assembly;
         using var stream = assembly.GetManifestResourceStream("Tethervale.Engine.UI.Fonts." + file)
             ?? throw new InvalidOperationException($"The font {file} is not built into the engine.");
-        using var memory = new MemoryStream();
-        stream.CopyTo(memory);
-        return new Font(Path.GetFileNameWithoutExtension(file), memory.ToArray());
+        // Read straight into one array of the file's size: a growing copy left about 3 MB of large blocks per font.
+        var data = new byte[stream.Length];
+        stream.ReadExactly(data);
+        return new Font(Path.GetFileNameWithoutExtension(file), data);
     }
 }
