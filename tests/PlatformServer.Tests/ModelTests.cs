@@ -17,14 +17,16 @@ public sealed class ModelTests
 {
     public static TheoryData<string> Providers => new() { "sqlite", "postgres" };
 
+    private static PlatformDbContext DesignTimeContext(string provider) => provider == "sqlite"
+        ? new SqliteDesignTimeFactory().CreateDbContext([])
+        : new PostgresDesignTimeFactory().CreateDbContext([]);
+
     /// <summary>A model change without its migration would leave existing databases behind the code.</summary>
     [Theory]
     [MemberData(nameof(Providers))]
     public void The_model_matches_the_last_migration(string provider)
     {
-        using PlatformDbContext db = provider == "sqlite"
-            ? new SqliteDesignTimeFactory().CreateDbContext([])
-            : new PostgresDesignTimeFactory().CreateDbContext([]);
+        using var db = DesignTimeContext(provider);
         Assert.NotEmpty(db.Database.GetMigrations());
         Assert.False(db.Database.HasPendingModelChanges());
     }
@@ -36,9 +38,7 @@ public sealed class ModelTests
     [MemberData(nameof(Providers))]
     public void The_compiled_model_is_the_one_the_configuration_makes(string provider)
     {
-        using PlatformDbContext db = provider == "sqlite"
-            ? new SqliteDesignTimeFactory().CreateDbContext([])
-            : new PostgresDesignTimeFactory().CreateDbContext([]);
+        using var db = DesignTimeContext(provider);
         var folder = provider == "sqlite" ? "Sqlite" : "Postgres";
         Assert.Equal($"Tethervale.PlatformServer.Data.CompiledModels.{folder}", db.Model.GetType().Namespace);
 
