@@ -3,6 +3,10 @@ namespace Tethervale.Engine;
 public sealed partial class EngineHost
 {
     private readonly List<Component> _live = [];
+    // The live components with each per-frame hook, in the order they went live, so a hook's pass looks at no others.
+    private readonly List<Component> _liveFixedUpdate = [];
+    private readonly List<Component> _liveUpdate = [];
+    private readonly List<Component> _liveLateUpdate = [];
     private readonly List<Component> _pendingStart = [];
     // Set when a component of the live list was disabled or destroyed, so the list is swept only after such a frame.
     private bool _liveListHasLeavers;
@@ -31,9 +35,9 @@ public sealed partial class EngineHost
         for (var i = 0; i < steps; i++) RunFixedStep();
         RunPendingStarts();
 
-        ForEachLive(ComponentHooks.Update, static c => c.Update());
+        ForEachLive(_liveUpdate, static c => c.Update());
         Coroutines.ResumeTimed();
-        ForEachLive(ComponentHooks.LateUpdate, static c => c.LateUpdate());
+        ForEachLive(_liveLateUpdate, static c => c.LateUpdate());
         foreach (var s in _systems.ToArray()) s.OnLateUpdate();
 
         var updated = Backend.TimerSeconds;
@@ -63,6 +67,9 @@ public sealed partial class EngineHost
             c.InLiveList = false;
             return true;
         });
+        _liveFixedUpdate.RemoveAll(static c => !c.InLiveList);
+        _liveUpdate.RemoveAll(static c => !c.InLiveList);
+        _liveLateUpdate.RemoveAll(static c => !c.InLiveList);
         SweepLiveKinds();
     }
 
@@ -71,7 +78,7 @@ public sealed partial class EngineHost
         Clock.InFixedStep = true;
         try
         {
-            ForEachLive(ComponentHooks.FixedUpdate, static c => c.FixedUpdate());
+            ForEachLive(_liveFixedUpdate, static c => c.FixedUpdate());
             foreach (var s in _systems.ToArray()) s.OnFixedStep(Clock.FixedDeltaTime);
         }
         finally
@@ -83,13 +90,14 @@ public sealed partial class EngineHost
         Coroutines.ResumeFixed();
     }
 
-    private void ForEachLive(ComponentHooks hook, Action<Component> call)
+    // Components that go live during the pass wait for the next one.
+    private void ForEachLive(List<Component> withHook, Action<Component> call)
     {
-        var count = _live.Count;
+        var count = withHook.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _live[i];
-            if ((c.Hooks & hook) != 0 && c.Live && c.Started && !c.IsDestroyed) Call(c, call);
+            var c = withHook[i];
+            if (c.Live && c.Started && !c.IsDestroyed) Call(c, call);
         }
     }
 
@@ -133,6 +141,9 @@ public sealed partial class EngineHost
         {
             c.InLiveList = true;
             _live.Add(c);
+            if ((c.Hooks & ComponentHooks.FixedUpdate) != 0) _liveFixedUpdate.Add(c);
+            if ((c.Hooks & ComponentHooks.Update) != 0) _liveUpdate.Add(c);
+            if ((c.Hooks & ComponentHooks.LateUpdate) != 0) _liveLateUpdate.Add(c);
             AddToLiveKinds(c);
         }
         if (!c.Started && !c.PendingStart)

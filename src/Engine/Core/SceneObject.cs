@@ -67,6 +67,9 @@ public sealed partial class SceneObject
     /// <summary>The components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    // The list itself, for the engine's per-frame walks: read through the interface, each count and item is a dispatched call.
+    internal List<Component> ComponentList => _components;
+
     /// <summary>Whether the object has been destroyed.</summary>
     public bool IsDestroyed { get; private set; }
 

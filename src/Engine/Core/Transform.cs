@@ -36,6 +36,9 @@ public sealed class Transform
     /// <summary>The direct children, in order.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
+    // The list itself, for the engine's per-frame walks.
+    internal List<Transform> ChildList => _children;
+
     /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
 

@@ -153,23 +153,23 @@ public sealed class UILayer : EngineSystem
     private static bool Mark(Transform t, int version)
     {
         var any = t.SceneObject.GetComponent<Widget>() is not null;
-        var children = t.Children;
+        var children = t.ChildList;
         for (var i = 0; i < children.Count; i++) any |= Mark(children[i], version);
         if (any) t.WidgetsBelowStamp = version;
         return any;
     }
 
     // Laying out changes no object or tree, so the walk reads the live lists without copying them.
-    private void VisitRoots(IReadOnlyList<SceneObject> roots, LayoutContext top)
+    private void VisitRoots(IReadOnlyList<SceneObject> roots, in LayoutContext top)
     {
         for (var i = 0; i < roots.Count; i++) Visit(roots[i].Transform, top);
     }
 
-    private void Visit(Transform t, LayoutContext ctx)
+    private void Visit(Transform t, in LayoutContext ctx)
     {
         var o = t.SceneObject;
         if (t.WidgetsBelowStamp != _markedVersion || !o.ActiveSelf || o.IsDestroyed) return;
-        var components = o.Components;
+        var components = o.ComponentList;
         var local = new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
         var scale = ctx.Scale * new Vector2(t.LocalScale.X, t.LocalScale.Y);
 
@@ -205,30 +205,28 @@ public sealed class UILayer : EngineSystem
             w.ScreenRect = rect;
             w.FinalColor = color;
             w.ClipRect = ctx.Clip;
-            w.PanelDepth = w is Panel p ? p.Depth : ctx.PanelDepth;
+            var panel = w as Panel;
+            w.PanelDepth = panel is not null ? panel.Depth : ctx.PanelDepth;
             w.InteractableInHierarchy = interactable;
             w.BlockedByGroup = blocked;
             w.InCanvasGroup = inGroup;
             w.TreeOrder = _treeOrder++;
             _inTreeOrder.Add(w);
-            AddOrderKey(new DrawOrder(w.PanelDepth, InLayerDepth(w), w.TreeOrder));
+            AddOrderKey(new DrawOrder(w.PanelDepth, panel is not null ? int.MinValue : w.Depth, w.TreeOrder));
             if (widgetIndex++ > 0) continue;
             // The first widget of an object is the frame its children are laid out in.
-            next = next with
-            {
-                Rect = rect,
-                Origin = rect.PointAt(w.Pivot),
-                Alpha = childAlpha * w.Alpha,
-                Tint = tint,
-                Clip = w is Panel { Clipping: true } ? (ctx.Clip?.Intersect(rect) ?? rect) : ctx.Clip,
-                PanelDepth = w.PanelDepth,
-            };
+            next.Rect = rect;
+            next.Origin = rect.PointAt(w.Pivot);
+            next.Alpha = childAlpha * w.Alpha;
+            next.Tint = tint;
+            next.Clip = panel is { Clipping: true } ? (ctx.Clip?.Intersect(rect) ?? rect) : ctx.Clip;
+            next.PanelDepth = w.PanelDepth;
         }
-        var children = t.Children;
+        var children = t.ChildList;
         for (var i = 0; i < children.Count; i++) Visit(children[i], next);
     }
 
-    private static ScreenRect Place(Widget w, LayoutContext ctx, Vector2 local, Vector2 scale)
+    private static ScreenRect Place(Widget w, in LayoutContext ctx, Vector2 local, Vector2 scale)
     {
         if (w.Anchor == Anchor.Stretch)
         {
@@ -241,8 +239,6 @@ public sealed class UILayer : EngineSystem
         var s = w.Size * scale;
         return new ScreenRect(at.X - w.Pivot.X * s.X, at.Y - w.Pivot.Y * s.Y, s.X, s.Y);
     }
-
-    private static int InLayerDepth(Widget w) => w is Panel ? int.MinValue : w.Depth;
 
     private static ScreenRect OffsetRect(ScreenRect r, Vector2 by) => r with { X = r.X + by.X, Y = r.Y + by.Y };
 
@@ -271,7 +267,8 @@ public sealed class UILayer : EngineSystem
         }
     }
 
-    private readonly record struct LayoutContext(
+    // Passed down the tree by reference and filled in place: it is large for a value copied at every object.
+    private record struct LayoutContext(
         ScreenRect Rect, Vector2 Origin, Vector2 Scale, float Alpha, Color Tint, ScreenRect? Clip,
         int PanelDepth, bool Blocked, bool Interactable, bool InGroup);
 }
