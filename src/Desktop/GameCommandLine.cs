@@ -1,4 +1,4 @@
-using System.CommandLine;
+using System.Reflection;
 
 /// <summary>Parses the game's command line and starts the game.</summary>
 public static class GameCommandLine
@@ -12,81 +12,94 @@ public static class GameCommandLine
     /// <summary>The most attempts a self-playing run may be asked for.</summary>
     public const int MaxAttempts = 1_000_000;
 
+    private const string Description = "Tethervale: a training game about personal fall protection.";
+
+    private static readonly WholeNumberOption<long> Frames = new("--frames", "Quit after N frames.", 1L, long.MaxValue);
+    private static readonly WholeNumberOption<ulong> Seed = new("--seed", "Seed of the random source.", ulong.MinValue, ulong.MaxValue);
+    private static readonly WholeNumberOption<int> Attempts = new("--attempts", "With --autoplay: quit after N attempts.", 1, MaxAttempts);
+
+    // In the order the help lists them and their errors are reported.
+    private static readonly CommandLineOption[] Options =
+    [
+        Switch("--headless", "Run without a window."),
+        Frames.Option,
+        new("--screenshot", "Write the last frame to this PNG file."),
+        new("--data-dir", "The folder for settings, logs and saved files.",
+            Check: folder => File.Exists(folder) ? $"--data-dir: {folder} is a file, not a folder." : null),
+        Seed.Option,
+        new("--scene", "The scene to start in."),
+        new("--platform-url", "The platform API's base URL (a built-in platform server is started when none is set).",
+            Check: url => Velmora.Pelloran.PlatformSettings.CheckAddress(url, out var problem) is null ? $"--platform-url: {problem}." : null),
+        new("--platform-key", "The platform API key."),
+        Switch("--offline", "Run without any platform."),
+        Switch("--autoplay", "Play whole attempts by itself, printing a line per attempt."),
+        Attempts.Option,
+        Switch("--human-pace", "With --autoplay or --gallery: play at a careful learner's pace, reading every panel and looking each model over."),
+        Switch("--always-right", "With --autoplay or --gallery: make every decision the right one."),
+        new("--frame-times", "Write each frame's duration (ms), training step and phase times (ms) to this file."),
+        new("--gallery", "Play a seeded game in the window and save a picture of each screen and step state into this folder."),
+        new("--location", "This computer's position as LAT,LON in degrees, for the sponsors near you when the system tells none.",
+            Check: text => Tethervale.Engine.DevicePosition.Parse(text, out var problem) is null ? $"--location: {problem}." : null),
+        new("--results", "Add each finished attempt's row to this CSV file instead of results.csv in the data folder.", Check: ResultsProblem),
+    ];
+
     /// <summary>Parses the arguments and runs the game; returns the process exit code.</summary>
     public static int Run(string[] args)
     {
-        var headless = new Option<bool>("--headless") { Description = "Run without a window." };
-        var frames = WholeNumberOption.Create("--frames", "Quit after N frames.", 1L, long.MaxValue);
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write the last frame to this PNG file." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "The folder for settings, logs and saved files." };
-        var seed = WholeNumberOption.Create("--seed", "Seed of the random source.", ulong.MinValue, ulong.MaxValue);
-        var scene = new Option<string?>("--scene") { Description = "The scene to start in." };
-        var platformUrl = new Option<string?>("--platform-url") { Description = "The platform API's base URL (a built-in platform server is started when none is set)." };
-        var platformKey = new Option<string?>("--platform-key") { Description = "The platform API key." };
-        var offline = new Option<bool>("--offline") { Description = "Run without any platform." };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Play whole attempts by itself, printing a line per attempt." };
-        var attempts = WholeNumberOption.Create("--attempts", "With --autoplay: quit after N attempts.", 1, MaxAttempts);
-        var frameTimes = new Option<string?>("--frame-times") { Description = "Write each frame's duration (ms), training step and phase times (ms) to this file." };
-        var location = new Option<string?>("--location") { Description = "This computer's position as LAT,LON in degrees, for the sponsors near you when the system tells none." };
-        var humanPace = new Option<bool>("--human-pace") { Description = "With --autoplay or --gallery: play at a careful learner's pace, reading every panel and looking each model over." };
-        var alwaysRight = new Option<bool>("--always-right") { Description = "With --autoplay or --gallery: make every decision the right one." };
-        var results = new Option<string?>("--results") { Description = "Add each finished attempt's row to this CSV file instead of results.csv in the data folder." };
-        var gallery = new Option<string?>("--gallery") { Description = "Play a seeded game in the window and save a picture of each screen and step state into this folder." };
-        var root = new RootCommand("Tethervale: a training game about personal fall protection.")
+        var line = CommandLineParser.Parse(args, Options);
+        // Help is shown whatever else is wrong, unless the version was asked for beside it.
+        if (line.HelpAsked && !line.VersionAsked)
         {
-            headless, frames, screenshot, dataDir, seed, scene, platformUrl, platformKey, offline, autoplay, attempts, humanPace, alwaysRight, frameTimes, gallery, location, results,
-        };
-        dataDir.Validators.Add(r =>
+            Console.Out.Write(CommandLineHelp.For("Tethervale", Description, Options));
+            return 0;
+        }
+        if (line.Errors.Count > 0)
         {
-            if (r.GetValueOrDefault<string?>() is { } folder && File.Exists(folder)) r.AddError($"--data-dir: {folder} is a file, not a folder.");
-        });
-        platformUrl.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<string?>() is { } url && Velmora.Pelloran.PlatformSettings.CheckAddress(url, out var problem) is null)
-                r.AddError($"--platform-url: {problem}.");
-        });
-
-        results.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<string?>() is not { } file) return;
-            if (Directory.Exists(file)) r.AddError($"--results: {file} is a folder, not a file.");
-            else if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder && !Directory.Exists(folder))
-                r.AddError($"--results: the folder {folder} does not exist.");
-        });
-        location.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<string?>() is { } text && Tethervale.Engine.DevicePosition.Parse(text, out var problem) is null)
-                r.AddError($"--location: {problem}.");
-        });
-
-        var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
-        {
-            foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
+            foreach (var error in line.Errors) Console.Error.WriteLine(error);
             Console.Error.WriteLine(UsageLine);
             return UsageError;
         }
-        if (parsed.Action is not null) return parsed.Invoke();
+        if (line.VersionAsked)
+        {
+            Console.Out.WriteLine(ProgramVersion());
+            return 0;
+        }
 
         return GameApp.Run(new GameLaunchOptions
         {
-            Headless = parsed.GetValue(headless),
-            Frames = parsed.GetValue(frames),
-            Screenshot = parsed.GetValue(screenshot),
-            DataDir = parsed.GetValue(dataDir),
-            Seed = parsed.GetValue(seed),
-            Scene = parsed.GetValue(scene),
-            PlatformUrl = parsed.GetValue(platformUrl),
-            PlatformKey = parsed.GetValue(platformKey),
-            Offline = parsed.GetValue(offline),
-            Autoplay = parsed.GetValue(autoplay),
-            Attempts = parsed.GetValue(attempts),
-            HumanPace = parsed.GetValue(humanPace),
-            AlwaysRight = parsed.GetValue(alwaysRight),
-            FrameTimes = parsed.GetValue(frameTimes),
-            Gallery = parsed.GetValue(gallery),
-            Results = parsed.GetValue(results),
-            Location = Tethervale.Engine.DevicePosition.Parse(parsed.GetValue(location), out _),
+            Headless = line.Switch("--headless"),
+            Frames = Frames.ValueIn(line),
+            Screenshot = line.Value("--screenshot"),
+            DataDir = line.Value("--data-dir"),
+            Seed = Seed.ValueIn(line),
+            Scene = line.Value("--scene"),
+            PlatformUrl = line.Value("--platform-url"),
+            PlatformKey = line.Value("--platform-key"),
+            Offline = line.Switch("--offline"),
+            Autoplay = line.Switch("--autoplay"),
+            Attempts = Attempts.ValueIn(line),
+            HumanPace = line.Switch("--human-pace"),
+            AlwaysRight = line.Switch("--always-right"),
+            FrameTimes = line.Value("--frame-times"),
+            Gallery = line.Value("--gallery"),
+            Results = line.Value("--results"),
+            Location = Tethervale.Engine.DevicePosition.Parse(line.Value("--location"), out _),
         });
+    }
+
+    private static CommandLineOption Switch(string name, string description) => new(name, description, TakesValue: false);
+
+    private static string? ResultsProblem(string file)
+    {
+        if (Directory.Exists(file)) return $"--results: {file} is a folder, not a file.";
+        if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder && !Directory.Exists(folder)) return $"--results: the folder {folder} does not exist.";
+        return null;
+    }
+
+    // The program's informational version without the build's source revision.
+    private static string ProgramVersion()
+    {
+        var version = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "";
+        return version.Split('+')[0];
     }
 }

@@ -1,30 +1,35 @@
-using System.CommandLine;
 using System.Globalization;
 using System.Numerics;
 
-/// <summary>Command-line options that take a whole number within bounds, refusing anything else by name.</summary>
-public static class WholeNumberOption
+/// <summary>A command-line option that takes a whole number within bounds, refusing anything else by name.</summary>
+internal sealed class WholeNumberOption<T> where T : struct, IBinaryInteger<T>
 {
+    private readonly T _min;
+    private readonly T _max;
+
     /// <summary>An option whose value must be a whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public static Option<T?> Create<T>(string name, string description, T min, T max) where T : struct, IBinaryInteger<T>
+    public WholeNumberOption(string name, string description, T min, T max)
     {
-        var option = new Option<T?>(name) { Description = description };
-        option.CustomParser = result =>
-        {
-            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-            // Parsed without a size limit first, so a number too large says so instead of "not a number".
-            if (!BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
-            {
-                result.AddError($"{name}: \"{text}\" is not a whole number.");
-                return null;
-            }
-            if (number < BigInteger.CreateTruncating(min) || number > BigInteger.CreateTruncating(max))
-            {
-                result.AddError($"{name}: {text} is out of range ({min} to {max}).");
-                return null;
-            }
-            return T.CreateTruncating(number);
-        };
-        return option;
+        (_min, _max) = (min, max);
+        Option = new CommandLineOption(name, description, Check: text => Read(text, out _));
+    }
+
+    /// <summary>The option as the parser knows it.</summary>
+    public CommandLineOption Option { get; }
+
+    /// <summary>The option's number on a parsed line, or none when it was not given.</summary>
+    public T? ValueIn(ParsedCommandLine line) => line.Value(Option.Name) is { } text && Read(text, out var number) is null ? number : null;
+
+    // What is wrong with the text as the option's value, or none, with the number it gives.
+    private string? Read(string text, out T value)
+    {
+        value = default;
+        // Parsed without a size limit first, so a number too large says so instead of "not a number".
+        if (!BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+            return $"{Option.Name}: \"{text}\" is not a whole number.";
+        if (number < BigInteger.CreateTruncating(_min) || number > BigInteger.CreateTruncating(_max))
+            return $"{Option.Name}: {text} is out of range ({_min} to {_max}).";
+        value = T.CreateTruncating(number);
+        return null;
     }
 }
