@@ -45,12 +45,16 @@ public sealed class LocalizerTests : IDisposable
         Assert.False(Localizer.HasString("Hint"));
     }
 
-    [Fact]
-    public void Unknown_tokens_stay_as_written_and_the_empty_placeholder_looks_up_the_empty_key()
+    [Theory]
+    [InlineData("${Nope} ${} ${Also/Nope", "${Nope} blank ${Also/Nope")]
+    // A placeholder runs to the first '}' after its "${", whatever it holds.
+    [InlineData("$${} ${${}} ${}${}", "$blank ${${}} blankblank")]
+    [InlineData("no placeholder", "no placeholder")]
+    public void Unknown_tokens_stay_as_written_and_the_empty_placeholder_looks_up_the_empty_key(string text, string shown)
     {
         Table("t", "en", Item("", "blank"));
 
-        Assert.Equal("${Nope} blank ${Also/Nope", Localizer.Translate("${Nope} ${} ${Also/Nope"));
+        Assert.Equal(shown, Localizer.Translate(text));
     }
 
     [Fact]

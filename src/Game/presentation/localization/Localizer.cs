@@ -1,10 +1,9 @@
 using System.Reflection;
-using System.Text.RegularExpressions;
 using Tethervale.Engine;
 
 /// <summary>The game's string tables: one table per language tag, one of them current, and ${token} placeholders
 /// expanded from the current table (a "/mobile" variant of an entry wins on phones).</summary>
-public sealed partial class Localizer
+public sealed class Localizer
 {
     private const string StringsFolder = "Strings";
     private const string MobileSuffix = "/mobile";
@@ -15,12 +14,10 @@ public sealed partial class Localizer
 
     public Dictionary<string, OrderedDictionary<string, string>> strings = new(StringComparer.Ordinal);
     public OrderedDictionary<string, string> currentStrings = new(StringComparer.Ordinal);
-    public readonly Regex substitutionRegex = SubstitutionPattern();
-    public readonly MatchEvaluator substitutionEvaluator;
     public string currentLanguage = DefaultLanguage;
     public readonly Dictionary<string, string> currentSpecs = new(StringComparer.Ordinal);
 
-    private Localizer() => substitutionEvaluator = Substitute;
+    private Localizer() { }
 
     /// <summary>Whether the phone variants of entries apply; true on Android and iOS.</summary>
     internal static bool RunsOnPhone { get; set; } = OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();
@@ -59,7 +56,7 @@ public sealed partial class Localizer
     public static string Translate(string input)
     {
         InitializeInstance();
-        return instance!.substitutionRegex.Replace(input, instance.substitutionEvaluator);
+        return instance!.Expand(input);
     }
 
     /// <summary>Whether the current table has exactly this key.</summary>
@@ -155,16 +152,31 @@ public sealed partial class Localizer
     {
         var snapshot = currentStrings.ToArray();
         foreach (var (key, value) in snapshot)
-            currentStrings[key] = substitutionRegex.Replace(value, substitutionEvaluator);
+            currentStrings[key] = Expand(value);
     }
 
-    private string Substitute(Match match)
+    // Each ${token} from left to right, up to the first '}' after it, replaced by its entry; the text itself when it has none.
+    private string Expand(string text)
     {
-        var token = match.Groups["token"].Value;
-        if (RunsOnPhone && currentStrings.TryGetValue(token + MobileSuffix, out var mobile)) return mobile;
-        return currentStrings.TryGetValue(token, out var text) ? text : match.Value;
+        var open = text.IndexOf("${", StringComparison.Ordinal);
+        if (open < 0) return text;
+        var expanded = new System.Text.StringBuilder();
+        var copied = 0;
+        while (open >= 0)
+        {
+            var close = text.IndexOf('}', open + 2);
+            if (close < 0) break;
+            var token = text[(open + 2)..close];
+            expanded.Append(text, copied, open - copied).Append(EntryFor(token) ?? text[open..(close + 1)]);
+            copied = close + 1;
+            open = text.IndexOf("${", copied, StringComparison.Ordinal);
+        }
+        return copied == 0 ? text : expanded.Append(text, copied, text.Length - copied).ToString();
     }
 
-    [GeneratedRegex(@"\$\{(?<token>[^\}]*)\}")]
-    private static partial Regex SubstitutionPattern();
+    private string? EntryFor(string token)
+    {
+        if (RunsOnPhone && currentStrings.TryGetValue(token + MobileSuffix, out var mobile)) return mobile;
+        return currentStrings.TryGetValue(token, out var text) ? text : null;
+    }
 }

@@ -7,28 +7,15 @@ internal static class StringTableReader
 {
     private const string SpecPrefix = "spec-";
 
-    private static readonly XmlReaderSettings ReaderSettings = new()
-    {
-        DtdProcessing = DtdProcessing.Prohibit,
-        XmlResolver = null,
-    };
-
     /// <summary>Merges the table in the text into the tables; a later entry with the same key replaces the earlier one.
     /// With <paramref name="onlyIfTable"/> a text that is not a string table is passed over without a word.</summary>
     public static void Read(string xml, string source, IReadOnlyDictionary<string, string> specs,
         Dictionary<string, OrderedDictionary<string, string>> tables, bool onlyIfTable = false)
     {
+        // The library's own resources that are not tables are passed over without reading them through.
+        if (onlyIfTable && PlainStringTable.SurelyNoTable(xml)) return;
         // The whole text is read before anything is merged or reported, so a table that is not well-formed adds nothing.
-        Table? table;
-        try
-        {
-            table = ReadTable(xml, specs);
-        }
-        catch (XmlException e)
-        {
-            if (!onlyIfTable) Log.Warning($"String table {source} is not well-formed XML ({e.Message}); it was skipped.");
-            return;
-        }
+        var table = PlainStringTable.TryRead(xml, specs) ?? ReadWithXmlReader(xml, source, specs, onlyIfTable);
         if (table is null) return;
         if (table.RootName != "strings")
         {
@@ -48,14 +35,44 @@ internal static class StringTableReader
         }
     }
 
-    private sealed record Table(string RootName, string? Lang, List<Item> Items);
+    /// <summary>A table as read: its root's name and language and its items in order.</summary>
+    internal sealed record Table(string RootName, string? Lang, List<Item> Items);
 
-    private readonly record struct Item(string? Key, int Line, bool Kept, string Text);
+    /// <summary>An item as read: its key, the line it starts on, whether its specializations are chosen, and its text.</summary>
+    internal readonly record struct Item(string? Key, int Line, bool Kept, string Text);
+
+    /// <summary>Whether every specialization the attributes name has been chosen with exactly their value.</summary>
+    internal static bool MatchesSpecs(IReadOnlyDictionary<string, string> attributes, IReadOnlyDictionary<string, string> specs)
+    {
+        foreach (var (name, value) in attributes)
+            if (!SpecChosen(name, value, specs)) return false;
+        return true;
+    }
+
+    // An attribute that is no specialization keeps the item; one that is keeps it only when chosen with its value.
+    private static bool SpecChosen(string name, string value, IReadOnlyDictionary<string, string> specs) =>
+        !name.StartsWith(SpecPrefix, StringComparison.Ordinal) || (specs.TryGetValue(name[SpecPrefix.Length..], out var chosen) && chosen == value);
+
+    // Apart from the plain path, with the settings made here rather than kept and its own catch, so a start whose
+    // tables are all plain never loads the XML library; none for a damaged text, with a warning unless only tables count.
+    private static Table? ReadWithXmlReader(string xml, string source, IReadOnlyDictionary<string, string> specs, bool onlyIfTable)
+    {
+        try
+        {
+            return ReadTable(xml, specs);
+        }
+        catch (XmlException e)
+        {
+            if (!onlyIfTable) Log.Warning($"String table {source} is not well-formed XML ({e.Message}); it was skipped.");
+            return null;
+        }
+    }
 
     // The root's name and language and its <item> children in order; none for a text without a root element.
     private static Table? ReadTable(string xml, IReadOnlyDictionary<string, string> specs)
     {
-        using var reader = XmlReader.Create(new StringReader(xml), ReaderSettings);
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+        using var reader = XmlReader.Create(new StringReader(xml), settings);
         if (reader.MoveToContent() != XmlNodeType.Element)
         {
             // Reading to the end reports a text with no root element as the damage it is.
@@ -109,11 +126,7 @@ internal static class StringTableReader
     {
         var kept = true;
         for (var more = reader.MoveToFirstAttribute(); more; more = reader.MoveToNextAttribute())
-        {
-            var name = reader.LocalName;
-            if (!name.StartsWith(SpecPrefix, StringComparison.Ordinal)) continue;
-            if (!specs.TryGetValue(name[SpecPrefix.Length..], out var chosen) || chosen != reader.Value) kept = false;
-        }
+            kept &= SpecChosen(reader.LocalName, reader.Value, specs);
         return kept;
     }
 
