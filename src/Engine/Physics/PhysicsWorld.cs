@@ -75,7 +75,10 @@ public sealed partial class PhysicsWorld : EngineSystem
         PullMovedTransforms();
         BuildPendingJoints();
         _triggerPairsNow.Clear();
-        _world.Step(dt, multiThread: false);
+        // With every body asleep or static and none woken since, a library step moves, touches and reports nothing, yet
+        // still scans its whole table of pairs (16 384 slots at the least), so it is left out. A push, a move or a new
+        // body or joint wakes its island at once and its bodies at the next step, so either count shows it.
+        if (_world.RigidBodies.ActiveCount > 0 || _world.Islands.ActiveCount > 0) _world.Step(dt, multiThread: false);
         StepCount++;
         foreach (var body in _ownedBodies)
             if (!body.Owner!.IsKinematic && body.Body.IsActive) body.PushTransform();

@@ -47,6 +47,22 @@ public class RestTests
     }
 
     [Fact]
+    public void A_body_added_to_a_world_at_rest_falls_onto_a_sleeping_one_and_wakes_it()
+    {
+        using var t = new TestHost();
+        PhysicsScene.Floor();
+        var box = PhysicsScene.Box("Box", new Vector3(0, 0.5f, 0));
+        t.GameSeconds(3f);
+        Assert.True(box.IsSleeping);
+
+        var dropped = PhysicsScene.Box("Dropped", new Vector3(0, 2.5f, 0));
+        t.GameSeconds(1f);
+
+        Assert.InRange(dropped.Transform.Position.Y, 1.4f, 1.6f);
+        Assert.False(box.IsSleeping);
+    }
+
+    [Fact]
     public void Every_rotation_is_unchanged_against_itself_so_syncing_it_never_wakes_a_body()
     {
         // The dot product of some unit quaternions with themselves rounds to below 1 - 1e-7.
