@@ -19,7 +19,7 @@ internal sealed partial class RaylibBackdrop(RaylibOverlayDrawer drawer) : IDisp
     private readonly BackdropRecord _previous = new();
     private RenderTexture2D? _picture;
     // The kept picture, upside down and in the window's order; a frame copies it upside down again.
-    private (uint Framebuffer, uint Texture)? _shown;
+    private RenderTexture2D? _shown;
     private bool _drawnStraight;
 
     /// <summary>Draws the backdrop into the kept picture when it differs from the one kept and stayed the same since the
@@ -36,13 +36,13 @@ internal sealed partial class RaylibBackdrop(RaylibOverlayDrawer drawer) : IDisp
             _drawnStraight = true;
             return;
         }
-        var picture = _picture ??= Raylib_cs.Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
-        var shown = _shown ??= MakeShown();
+        var picture = _picture ??= MakeColourTarget(windowOrder: false);
+        var shown = _shown ??= MakeColourTarget(windowOrder: true);
         Raylib_cs.Raylib.BeginTextureMode(picture);
         DrawStraight(frame);
         Raylib_cs.Raylib.EndTextureMode();
         Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, shown.Framebuffer);
+        Rlgl.BindFramebuffer(DrawFramebuffer, shown.Id);
         BlitFramebuffer(0, Screen.Height, Screen.Width, 0, 0, 0, Screen.Width, Screen.Height, ColourBufferBit);
         Rlgl.DisableFramebuffer();
         _kept.Take(frame);
@@ -58,7 +58,7 @@ internal sealed partial class RaylibBackdrop(RaylibOverlayDrawer drawer) : IDisp
         }
         Rlgl.DrawRenderBatchActive();
         var target = Rlgl.GetActiveFramebuffer();
-        Rlgl.BindFramebuffer(ReadFramebuffer, shown.Framebuffer);
+        Rlgl.BindFramebuffer(ReadFramebuffer, shown.Id);
         BlitFramebuffer(0, Screen.Height, Screen.Width, 0, 0, 0, Screen.Width, Screen.Height, ColourBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, target);
         // The copy laid the colour; only the depth is cleared.
@@ -69,11 +69,7 @@ internal sealed partial class RaylibBackdrop(RaylibOverlayDrawer drawer) : IDisp
     {
         if (_picture is { } picture) Raylib_cs.Raylib.UnloadRenderTexture(picture);
         _picture = null;
-        if (_shown is { } shown)
-        {
-            Rlgl.UnloadFramebuffer(shown.Framebuffer);
-            Rlgl.UnloadTexture(shown.Texture);
-        }
+        if (_shown is { } shown) Raylib_cs.Raylib.UnloadRenderTexture(shown);
         _shown = null;
     }
 
@@ -83,15 +79,20 @@ internal sealed partial class RaylibBackdrop(RaylibOverlayDrawer drawer) : IDisp
         drawer.Draw(frame.Underlay);
     }
 
-    private static unsafe (uint Framebuffer, uint Texture) MakeShown()
+    // Colour only: a backdrop is drawn flat, and a depth buffer would hold another 3.7 MB for nothing.
+    private static unsafe RenderTexture2D MakeColourTarget(bool windowOrder)
     {
         var texture = Rlgl.LoadTexture(null, Screen.Width, Screen.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        GlCalls.StoreAsBgra(texture, Screen.Width, Screen.Height);
+        if (windowOrder) GlCalls.StoreAsBgra(texture, Screen.Width, Screen.Height);
         var framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(framebuffer)) Log.Warning("The window's kept backdrop picture could not be made complete.");
+        if (!Rlgl.FramebufferComplete(framebuffer)) Log.Warning("A picture for the window's backdrop could not be made complete.");
         Rlgl.DisableFramebuffer();
-        return (framebuffer, texture);
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = Screen.Width, Height = Screen.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     // The binding's own entry point takes no arguments; raylib's takes the source and destination rectangles and the buffers.

@@ -12,7 +12,7 @@ public sealed class RaylibBackend : IBackend, IClipboard, IPresentTiming
     private readonly RaylibOverlayDrawer _overlayDrawer = new();
     private readonly RaylibBackdrop _backdrop;
     private readonly RaylibAudioDevice _audio;
-    private RenderTexture2D _target;
+    private RenderTexture2D? _target;
     private double _lastFrameTime;
     private FrameDrawList? _lastFrame;
     private bool _firstFrameShown;
@@ -35,8 +35,6 @@ public sealed class RaylibBackend : IBackend, IClipboard, IPresentTiming
         }
         Log.Info($"The window draws with {GlRenderer.Name ?? "an unnamed renderer"}, {(GlRenderer.IsHardware(GlRenderer.Name) ? "four samples a pixel" : "one sample a pixel")}.");
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        _target = Raylib_cs.Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
-        Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _audio = new RaylibAudioDevice();
         _backdrop = new RaylibBackdrop(_overlayDrawer);
     }
@@ -105,7 +103,7 @@ public sealed class RaylibBackend : IBackend, IClipboard, IPresentTiming
         if (!fillsWindow)
         {
             // A window of another size sees the virtual screen scaled into it, through the target.
-            Raylib_cs.Raylib.BeginTextureMode(_target);
+            Raylib_cs.Raylib.BeginTextureMode(Target());
             DrawFrame(frame);
             Raylib_cs.Raylib.EndTextureMode();
         }
@@ -114,7 +112,7 @@ public sealed class RaylibBackend : IBackend, IClipboard, IPresentTiming
         else
         {
             GlCalls.ClearAll(RlColor.Black);
-            Raylib_cs.Raylib.DrawTexturePro(_target.Texture,
+            Raylib_cs.Raylib.DrawTexturePro(Target().Texture,
                 new Rectangle(0, 0, Screen.Width, -Screen.Height),
                 new Rectangle(offset.X, offset.Y, Screen.Width * scale, Screen.Height * scale),
                 Vector2.Zero, 0, RlColor.White);
@@ -142,11 +140,11 @@ public sealed class RaylibBackend : IBackend, IClipboard, IPresentTiming
         if (_lastFrame is { } last)
         {
             _backdrop.Prepare(last);
-            Raylib_cs.Raylib.BeginTextureMode(_target);
+            Raylib_cs.Raylib.BeginTextureMode(Target());
             DrawFrame(last);
             Raylib_cs.Raylib.EndTextureMode();
         }
-        var image = Raylib_cs.Raylib.LoadImageFromTexture(_target.Texture);
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(Target().Texture);
         try
         {
             // Render textures come back upside down.
@@ -169,7 +167,7 @@ public sealed class RaylibBackend : IBackend, IClipboard, IPresentTiming
         _overlayDrawer.Dispose();
         _sceneDrawer.Dispose();
         RaylibTextures.UnloadAll();
-        Raylib_cs.Raylib.UnloadRenderTexture(_target);
+        if (_target is { } target) Raylib_cs.Raylib.UnloadRenderTexture(target);
         Raylib_cs.Raylib.CloseWindow();
     }
 
@@ -177,6 +175,17 @@ public sealed class RaylibBackend : IBackend, IClipboard, IPresentTiming
     {
         var (r, g, b, a) = c.ToBytes();
         return new RlColor(r, g, b, a);
+    }
+
+    // Made on first need: a window at the virtual size draws straight to itself, and the target's colour and depth
+    // would hold 7 MB for nothing.
+    private RenderTexture2D Target()
+    {
+        if (_target is { } made) return made;
+        var target = Raylib_cs.Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+        Raylib_cs.Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _target = target;
+        return target;
     }
 
     private void DrawFrame(FrameDrawList frame)
