@@ -15,10 +15,7 @@ public static class DownloadedPicture
         try
         {
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            var texture = new Texture(image.Width, image.Height, name);
-            image.Data.AsSpan(0, image.Width * image.Height * 4).CopyTo(texture.PixelsForWriting);
-            texture.Apply();
-            return texture;
+            return Texture.FromRgba(image.Width, image.Height, image.Data, name);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
         {

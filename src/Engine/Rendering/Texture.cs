@@ -9,11 +9,11 @@ public sealed class Texture
     private Action<Texture>? _paint;
 
     /// <summary>Makes a transparent picture of the given size.</summary>
-    public Texture(int width, int height, string name = "") : this(width, height, name, paint: null)
+    public Texture(int width, int height, string name = "") : this(width, height, name, paint: null, pixels: null)
     {
     }
 
-    private Texture(int width, int height, string name, Action<Texture>? paint)
+    private Texture(int width, int height, string name, Action<Texture>? paint, byte[]? pixels)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         Width = width;
@@ -21,11 +21,11 @@ public sealed class Texture
         Name = name;
         Id = Interlocked.Increment(ref _lastId);
         _paint = paint;
-        _pixels = paint is null ? new byte[width * height * 4] : [];
+        _pixels = pixels ?? (paint is null ? new byte[width * height * 4] : []);
     }
 
     /// <summary>A picture of the given size that <paramref name="paint"/> draws the first time its pixels or version are read, so a picture never shown is never drawn.</summary>
-    public static Texture PaintedOnFirstUse(int width, int height, string name, Action<Texture> paint) => new(width, height, name, paint);
+    public static Texture PaintedOnFirstUse(int width, int height, string name, Action<Texture> paint) => new(width, height, name, paint, pixels: null);
 
     /// <summary>The picture's name, for logs and resources.</summary>
     public string Name { get; set; }
@@ -111,6 +111,15 @@ public sealed class Texture
         _pixels = new byte[Width * Height * 4];
         paint(this);
         _version++;
+    }
+
+    /// <summary>A picture made from RGBA bytes, top row first, that takes the array as its own when it is just the picture's
+    /// size (a decoded picture is then not copied) and copies the picture's part of a longer one.</summary>
+    public static Texture FromRgba(int width, int height, byte[] rgba, string name = "")
+    {
+        var size = width * height * 4;
+        if (rgba.Length < size) throw new ArgumentException($"{rgba.Length} bytes cannot hold a {width}×{height} picture.", nameof(rgba));
+        return new Texture(width, height, name, paint: null, rgba.Length == size ? rgba : rgba[..size]) { _version = 1 };
     }
 
     /// <summary>A picture of one colour.</summary>
