@@ -27,6 +27,12 @@ public sealed class Transform
     /// <summary>The structure version at which the UI layer last found a widget at or below this transform.</summary>
     internal int WidgetsBelowStamp;
 
+    /// <summary>The object's widgets and canvas groups in component order, as the UI layer last found them.</summary>
+    internal UI.Widget[] LayoutWidgets = [];
+
+    /// <inheritdoc cref="LayoutWidgets"/>
+    internal UI.CanvasGroup[] LayoutGroups = [];
+
     /// <summary>The object this transform places.</summary>
     public SceneObject SceneObject { get; }
 

@@ -6,8 +6,12 @@ namespace Tethervale.Engine.UI;
 public sealed class UILayer : EngineSystem
 {
     private readonly List<Widget> _ordered = [];
-    // The widgets in tree order as laid out, with the draw order of each taken then, so sorting compares numbers.
-    private readonly List<Widget> _inTreeOrder = [];
+    // The widgets in tree order as laid out, with the draw order of each taken then, so sorting compares numbers; and
+    // those of the layout that last filled the draw order. Held in slots, as storing into an array of a type with
+    // subtypes checks the type of every item stored.
+    private WidgetSlot[] _inTreeOrder = new WidgetSlot[64];
+    private int _inTreeOrderCount;
+    private WidgetSlot[] _lastInTreeOrder = [];
     // The draw order keys of this layout, and of the layout whose order was worked out last: most frames lay out the
     // same widgets with the same depths, and the order found then is used again. Plain arrays with counts keep the
     // frame loop off sorting and comparing code made for this key type when the game starts.
@@ -39,7 +43,7 @@ public sealed class UILayer : EngineSystem
     /// <summary>Recomputes every widget's screen rectangle, colour, clipping and draw order.</summary>
     public void Layout()
     {
-        _inTreeOrder.Clear();
+        _inTreeOrderCount = 0;
         _orderKeyCount = 0;
         _treeOrder = 0;
         var top = new LayoutContext(ScreenArea, ScreenArea.Position, Vector2.One, 1f, Color.White, null, 0, false, true, false);
@@ -60,8 +64,18 @@ public sealed class UILayer : EngineSystem
             for (var i = 0; i < _lastDrawOrder.Length; i++) _lastDrawOrder[i] = i;
             SortByKey(_lastDrawOrder, _lastKeys);
         }
+        else if (SameWidgetsAsLast()) return;
+        _lastInTreeOrder = _inTreeOrder[.._inTreeOrderCount];
         _ordered.Clear();
-        foreach (var i in _lastDrawOrder) _ordered.Add(_inTreeOrder[i]);
+        foreach (var i in _lastDrawOrder) _ordered.Add(_inTreeOrder[i].Widget);
+    }
+
+    private bool SameWidgetsAsLast()
+    {
+        if (_inTreeOrderCount != _lastInTreeOrder.Length) return false;
+        for (var i = 0; i < _inTreeOrderCount; i++)
+            if (_inTreeOrder[i].Widget != _lastInTreeOrder[i].Widget) return false;
+        return true;
     }
 
     private bool SameKeysAsLast()
@@ -150,13 +164,45 @@ public sealed class UILayer : EngineSystem
         for (var i = 0; i < roots.Count; i++) Mark(roots[i].Transform, version);
     }
 
+    // Each object's widgets and groups are kept on its transform as well, so the walk of every frame tests no
+    // component's type; a component added or moved under another parent renews them, a destroyed one is passed over.
     private static bool Mark(Transform t, int version)
     {
-        var any = t.SceneObject.GetComponent<Widget>() is not null;
+        var components = t.SceneObject.ComponentList;
+        int widgets = 0, groups = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].IsDestroyed) continue;
+            if (components[i] is Widget) widgets++;
+            else if (components[i] is CanvasGroup) groups++;
+        }
+        var any = widgets > 0;
         var children = t.ChildList;
         for (var i = 0; i < children.Count; i++) any |= Mark(children[i], version);
-        if (any) t.WidgetsBelowStamp = version;
-        return any;
+        if (!any) return false;
+        t.WidgetsBelowStamp = version;
+        t.LayoutWidgets = Kept(t.LayoutWidgets, components, widgets);
+        t.LayoutGroups = Kept(t.LayoutGroups, components, groups);
+        return true;
+    }
+
+    // The live components of the kind in order: the array kept before when it holds just those, else a new one.
+    private static T[] Kept<T>(T[] before, List<Component> components, int count) where T : Component
+    {
+        if (before.Length == count && Holds(before, components)) return before;
+        var kept = count == 0 ? [] : new T[count];
+        var at = 0;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T c && !c.IsDestroyed) kept[at++] = c;
+        return kept;
+    }
+
+    private static bool Holds<T>(T[] kept, List<Component> components) where T : Component
+    {
+        var at = 0;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T c && !c.IsDestroyed && (at == kept.Length || kept[at++] != c)) return false;
+        return at == kept.Length;
     }
 
     // Laying out changes no object or tree, so the walk reads the live lists without copying them.
@@ -169,13 +215,16 @@ public sealed class UILayer : EngineSystem
     {
         var o = t.SceneObject;
         if (t.WidgetsBelowStamp != _markedVersion || !o.ActiveSelf || o.IsDestroyed) return;
-        var components = o.ComponentList;
         var local = new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
         var scale = ctx.Scale * new Vector2(t.LocalScale.X, t.LocalScale.Y);
 
         CanvasGroup? group = null;
-        for (var i = 0; i < components.Count && group is null; i++)
-            if (components[i] is CanvasGroup g && !g.IsDestroyed) group = g;
+        foreach (var g in t.LayoutGroups)
+            if (!g.IsDestroyed)
+            {
+                group = g;
+                break;
+            }
         var childAlpha = ctx.Alpha;
         var blocked = ctx.Blocked;
         var interactable = ctx.Interactable;
@@ -190,9 +239,9 @@ public sealed class UILayer : EngineSystem
 
         var next = ctx with { Rect = OffsetRect(ctx.Rect, local * ctx.Scale), Origin = ctx.Origin + local * ctx.Scale, Scale = scale, Alpha = childAlpha, Blocked = blocked, Interactable = interactable, InGroup = inGroup };
         var widgetIndex = 0;
-        for (var i = 0; i < components.Count; i++)
+        foreach (var w in t.LayoutWidgets)
         {
-            if (components[i] is not Widget w || w.IsDestroyed) continue;
+            if (w.IsDestroyed) continue;
             var rect = Place(w, ctx, local, scale);
             // A negative scale mirrors the picture; the rectangle itself stays upright.
             w.MirroredX = rect.Width < 0;
@@ -211,7 +260,8 @@ public sealed class UILayer : EngineSystem
             w.BlockedByGroup = blocked;
             w.InCanvasGroup = inGroup;
             w.TreeOrder = _treeOrder++;
-            _inTreeOrder.Add(w);
+            if (_inTreeOrderCount == _inTreeOrder.Length) Array.Resize(ref _inTreeOrder, _inTreeOrder.Length * 2);
+            _inTreeOrder[_inTreeOrderCount++] = new WidgetSlot(w);
             AddOrderKey(new DrawOrder(w.PanelDepth, panel is not null ? int.MinValue : w.Depth, w.TreeOrder));
             if (widgetIndex++ > 0) continue;
             // The first widget of an object is the frame its children are laid out in.
@@ -266,6 +316,8 @@ public sealed class UILayer : EngineSystem
             return c != 0 ? c : Tree.CompareTo(other.Tree);
         }
     }
+
+    private readonly record struct WidgetSlot(Widget Widget);
 
     // Passed down the tree by reference and filled in place: it is large for a value copied at every object.
     private record struct LayoutContext(

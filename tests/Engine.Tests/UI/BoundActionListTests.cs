@@ -40,6 +40,42 @@ public sealed class BoundActionListTests
         Assert.Equal(0, list.Count);
     }
 
+    [Fact]
+    public void The_override_runs_an_operation_with_a_result_runs_too_and_a_failure_reaches_the_caller_as_itself()
+    {
+        using var host = new TestHost();
+        var o = new SceneObject("Receiver");
+        var journal = o.AddComponent<LoudNoteBook>();
+        var list = new BoundActionList();
+        list.Add(o, nameof(NoteBook.Note));
+        list.Add(journal, nameof(LoudNoteBook.Count));
+        list.Run();
+        Assert.Equal("NOTE,count", string.Join(",", journal.Calls));
+
+        list.Add(journal, nameof(LoudNoteBook.Fail));
+        Assert.Equal("broken", Assert.Throws<InvalidOperationException>(list.Run).Message);
+    }
+
+    public class NoteBook : Component
+    {
+        public List<string> Calls { get; } = [];
+
+        public virtual void Note() => Calls.Add("note");
+    }
+
+    public sealed class LoudNoteBook : NoteBook
+    {
+        public override void Note() => Calls.Add("NOTE");
+
+        public int Count()
+        {
+            Calls.Add("count");
+            return Calls.Count;
+        }
+
+        public void Fail() => throw new InvalidOperationException("broken");
+    }
+
     public sealed class Journal : Component
     {
         public List<string> Calls { get; } = [];

@@ -151,6 +151,36 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void Destroyed_widgets_and_groups_leave_the_layout_and_a_widget_in_the_same_place_takes_theirs()
+    {
+        using var host = new TestHost();
+        var panel = UIBuild.Panel("Hud");
+        var group = panel.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0.5f;
+        var first = UIBuild.Sprite("First", panel.Transform, null, "", new Vector2(10, 0), new Vector2(40, 20));
+        var frame = first.SceneObject.AddComponent<Sprite>();
+        frame.Size = new Vector2(200, 100);
+        var inner = UIBuild.Sprite("Inner", first.Transform, null, "", Vector2.Zero, new Vector2(10, 10));
+        var layer = UILayer.For(host.Host);
+        host.Frames();
+        Assert.Equal(0.5f, inner.FinalAlpha, 4);
+        Assert.Equal(first.ScreenRect.PointAt(new Vector2(0.5f, 0.5f)), inner.ScreenRect.PointAt(new Vector2(0.5f, 0.5f)));
+
+        SceneObject.DestroyImmediate(first);
+        SceneObject.DestroyImmediate(group);
+        host.Frames();
+        Assert.Equal(1f, inner.FinalAlpha, 4);
+        Assert.Equal(frame.ScreenRect.PointAt(new Vector2(0.5f, 0.5f)), inner.ScreenRect.PointAt(new Vector2(0.5f, 0.5f)));
+        Assert.DoesNotContain(first, layer.Widgets);
+
+        // Same depths, same tree places: the draw order is the one found before, but its widgets are the new ones.
+        SceneObject.DestroyImmediate(inner.SceneObject);
+        var newer = UIBuild.Sprite("Newer", first.Transform, null, "", Vector2.Zero, new Vector2(10, 10));
+        host.Frames();
+        Assert.Equal<Widget>([panel, frame, newer], layer.Widgets);
+    }
+
+    [Fact]
     public void A_widget_added_below_objects_that_had_none_is_laid_out_and_caught_by_taps()
     {
         using var host = new TestHost();

@@ -8,6 +8,8 @@ public sealed class BoundAction
 {
     private readonly object? _receiver;
     private readonly MethodInfo? _method;
+    // An operation without a result is called through a delegate, which costs a plain call rather than a reflective one.
+    private readonly Action? _call;
 
     /// <summary>Binds an operation of a target, looking it up once.</summary>
     public BoundAction(object target, string operation)
@@ -15,6 +17,7 @@ public sealed class BoundAction
         Target = target;
         Operation = operation;
         (_receiver, _method) = Resolve(target, operation);
+        if (_method is { ContainsGenericParameters: false } && _method.ReturnType == typeof(void)) _call = (Action)Delegate.CreateDelegate(typeof(Action), _receiver, _method);
     }
 
     /// <summary>The object named by the entry.</summary>
@@ -34,6 +37,11 @@ public sealed class BoundAction
     {
         if (_method is null || _receiver is null) return;
         if (_receiver is Component { IsDestroyed: true } || _receiver is SceneObject { IsDestroyed: true }) return;
+        if (_call is not null)
+        {
+            _call();
+            return;
+        }
         try
         {
             _method.Invoke(_receiver, null);
