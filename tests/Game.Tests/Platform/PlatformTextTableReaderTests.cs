@@ -15,6 +15,13 @@ public sealed class PlatformTextTableReaderTests
         """{}""",
         """null""",
         " {\"items\":[]} \n",
+        // The plain form read without the JSON reader, and the ways out of it the reader must judge.
+        "{ \"items\" : [ { \"Key\" : \"A\" , \"English\":\"a b\", \"Key\":\"Kept last\" } ,\r\n\t{ } ] }",
+        """{"items":[{"Key":"A","English":"tab\tescaped"}]}""",
+        """{"items":[{"Key":"A","Other":"x"}]}""",
+        """{"items":[{"Key":"A"}],"items":[{"Key":"B"}]}""",
+        "{\"items\":[{\"Key\":\"\uD83D\uDE00 pair\"}]}",
+        "{\"items\":[{\"Key\":\"\uD83D alone\"}]}",
     };
 
     [Theory]
@@ -35,11 +42,19 @@ public sealed class PlatformTextTableReaderTests
     [InlineData("""{"items":[]} trailing""")]
     [InlineData("""{"items":[{"Key":"A",}]}""")]
     [InlineData("")]
+    [InlineData("{\"items\":[{\"Key\":\"A\"},]}")]
+    [InlineData("{\"items\":[{\"Key\":\"line\nbreak\"}]}")]
+    [InlineData("{\"items\":[{\"Key\":\"A\"}]} /* comment */")]
+    [InlineData("{\"items\":[{\"Key\" \"A\"}]}")]
     public void It_refuses_what_the_serializer_refuses(string json)
     {
         Assert.ThrowsAny<JsonException>(() => JsonSerializer.Deserialize<LocalizationData>(json));
         Assert.ThrowsAny<JsonException>(() => LocalizationReader.Read(json));
     }
+
+    [Fact]
+    public void The_games_own_table_is_read_without_the_json_reader() =>
+        Assert.NotNull(PlainLocalizationTable.TryRead(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", TolvaLocalizationManager.TableName + ".json"))));
 
     private static string Describe(LocalizationItem? item) => item is null ? "(none)" : $"{item.Key ?? "(null)"}|{item.English ?? "(null)"}|{item.Spanish ?? "(null)"}";
 }

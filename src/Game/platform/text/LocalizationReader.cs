@@ -10,7 +10,9 @@ internal static class LocalizationReader
 {
     /// <summary>The table's entries in file order; none for a table that is null or holds no items.</summary>
     /// <exception cref="JsonException">The text is not JSON or not shaped like the table.</exception>
-    public static LocalizationItem?[] Read(string json)
+    public static LocalizationItem?[] Read(string json) => PlainLocalizationTable.TryRead(json) ?? ReadTokens(json);
+
+    private static LocalizationItem?[] ReadTokens(string json)
     {
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
         Next(ref reader);
