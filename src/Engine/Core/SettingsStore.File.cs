@@ -9,14 +9,13 @@ public sealed partial class SettingsStore
     public const int MaxFileBytes = 1024 * 1024;
 
     private static readonly JsonDocumentOptions StrictJson = new() { AllowDuplicateProperties = false };
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     /// <summary>Writes the settings file atomically; false (with a warning) when it cannot be written.</summary>
     public bool Save()
     {
         try
         {
-            var bytes = System.Text.Encoding.UTF8.GetBytes(Serialize().ToJsonString(Indented));
+            var bytes = Serialize();
             if (bytes.Length > MaxFileBytes)
             {
                 Log.Warning($"The settings could not be saved: they would take {bytes.Length / 1024} KB, more than the {MaxFileBytes / 1024} KB a settings file may hold.");
@@ -32,20 +31,28 @@ public sealed partial class SettingsStore
         }
     }
 
-    private JsonObject Serialize()
+    // Written straight rather than through the serializer, whose setting up on first use was a large part of a first start.
+    private byte[] Serialize()
     {
-        var root = new JsonObject();
-        foreach (var (key, v) in _values)
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            root[key] = v.Kind switch
+            writer.WriteStartObject();
+            foreach (var (key, v) in _values)
             {
-                SettingKind.Int => new JsonObject { ["int"] = (int)v.Number },
-                SettingKind.Float => new JsonObject { ["float"] = (float)v.Number },
-                SettingKind.String => new JsonObject { ["string"] = v.Text },
-                _ => new JsonObject { ["protected"] = v.Text },
-            };
+                writer.WriteStartObject(key);
+                switch (v.Kind)
+                {
+                    case SettingKind.Int: writer.WriteNumber("int", (int)v.Number); break;
+                    case SettingKind.Float: writer.WriteNumber("float", (float)v.Number); break;
+                    case SettingKind.String: writer.WriteString("string", v.Text); break;
+                    default: writer.WriteString("protected", v.Text); break;
+                }
+                writer.WriteEndObject();
+            }
+            writer.WriteEndObject();
         }
-        return root;
+        return buffer.WrittenSpan.ToArray();
     }
 
     private void Load()
