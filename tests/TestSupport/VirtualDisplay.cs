@@ -19,17 +19,48 @@ public sealed partial class VirtualDisplay : IDisposable
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new VirtualDisplay(null) { Available = true };
         var xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
         if (xvfb is null) return new VirtualDisplay(null);
-        // Display numbers left locked by servers that were killed stay taken, so look over a wide range.
-        var free = Enumerable.Range(100 + Environment.ProcessId % 400, 600).Where(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")).Take(1).ToArray();
+        var free = Enumerable.Range(100 + Environment.ProcessId % 400, 600).Where(n => !Taken(n)).Take(1).ToArray();
         if (free.Length == 0) return new VirtualDisplay(null);
         var number = free[0];
         var start = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         var server = Process.Start(start)!;
-        var ready = SpinWait.SpinUntil(() => File.Exists($"/tmp/.X11-unix/X{number}") || server.HasExited, TimeSpan.FromSeconds(10));
+        // Ready once its socket answers: a number taken over may still show the killed server's socket file.
+        var ready = SpinWait.SpinUntil(() => Answers($"/tmp/.X11-unix/X{number}") || server.HasExited, TimeSpan.FromSeconds(10));
         if (!ready || server.HasExited) return new VirtualDisplay(server);
         SetDisplay($":{number}");
         return new VirtualDisplay(server) { Available = true };
+    }
+
+    // A server that was killed leaves its lock and socket behind; the X server takes such a number over itself, so only a
+    // lock whose process still runs keeps a number taken.
+    private static bool Taken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    private static bool Answers(string socketPath)
+    {
+        if (!File.Exists(socketPath)) return false;
+        using var probe = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        try
+        {
+            probe.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
     }
 
     /// <inheritdoc />
