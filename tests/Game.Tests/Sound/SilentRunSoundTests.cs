@@ -4,24 +4,22 @@ using Tethervale.TestSupport;
 public sealed class SilentRunSoundTests
 {
     [Fact]
-    public void Without_a_sound_device_the_music_is_silence_of_each_pieces_length_and_with_one_it_is_the_made_music()
+    public void Without_a_sound_device_every_clip_is_silence_of_its_length_and_with_one_it_is_the_made_sound()
     {
         var made = GameSounds.All;
+        var paths = MusicSynth.Pieces.Select(p => SoundNames.MusicPath(p.Name)).Concat(SoundNames.Effects.Select(SoundNames.EffectPath)).ToList();
         using (var silent = new TestHost())
         {
             GameSounds.Register(silent.Host);
-            foreach (var piece in MusicSynth.Pieces)
+            foreach (var path in paths)
             {
-                var path = SoundNames.MusicPath(piece.Name);
                 var clip = AudioClip.Load(path)!;
                 Assert.Equal(made[path].Length, clip.Length, 1);
                 Assert.All(clip.Samples.ToArray(), s => Assert.Equal(0f, s));
             }
-            Assert.Same(made[SoundNames.EffectPath(SoundNames.Effects[0])], AudioClip.Load(SoundNames.EffectPath(SoundNames.Effects[0])));
         }
         using var audible = new TestHost(audio: new RecordingAudio());
         GameSounds.Register(audible.Host);
-        foreach (var piece in MusicSynth.Pieces)
-            Assert.Same(made[SoundNames.MusicPath(piece.Name)], AudioClip.Load(SoundNames.MusicPath(piece.Name)));
+        foreach (var path in paths) Assert.Same(made[path], AudioClip.Load(path));
     }
 }

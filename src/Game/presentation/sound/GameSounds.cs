@@ -17,16 +17,17 @@ public static class GameSounds
         MakingEffects.Value.GetAwaiter().GetResult().Concat(MakingMusic.Value.GetAwaiter().GetResult()).ToDictionary(StringComparer.Ordinal);
 
     /// <summary>Registers the clips as resources and the template "Prefabs/MusicCoordinator"; says once whether sound can be heard.
-    /// Without a sound device the music is registered as silence of its length, as making it would serve no one.</summary>
+    /// Without a sound device every clip is registered as silence of its length, as making them would serve no one.</summary>
     public static void Register(EngineHost host)
     {
-        var effects = MakingEffects.Value;
+        var audible = AudioSystem.For(host).Device is not null;
+        var effects = audible ? MakingEffects.Value : null;
         foreach (var name in SoundNames.Effects)
         {
             var path = SoundNames.EffectPath(name);
-            host.Resources.Register(path, effects.ContinueWith(all => all.Result[path], System.Threading.Tasks.TaskScheduler.Default));
+            host.Resources.Register(path, effects?.ContinueWith(all => all.Result[path], System.Threading.Tasks.TaskScheduler.Default)
+                ?? System.Threading.Tasks.Task.FromResult(EffectSynth.Silent.Make(name)));
         }
-        var audible = AudioSystem.For(host).Device is not null;
         var music = audible ? MakingMusic.Value : null;
         foreach (var piece in MusicSynth.Pieces)
         {
@@ -41,7 +42,7 @@ public static class GameSounds
     public static AudioClip? Effect(string name) => AudioClip.Load(SoundNames.EffectPath(name));
 
     private static IEnumerable<(string Path, Func<AudioClip> Make)> EffectJobs() =>
-        SoundNames.Effects.Select(name => (SoundNames.EffectPath(name), (Func<AudioClip>)(() => EffectSynth.Make(name))));
+        SoundNames.Effects.Select(name => (SoundNames.EffectPath(name), (Func<AudioClip>)(() => EffectSynth.Audible.Make(name))));
 
     private static IEnumerable<(string Path, Func<AudioClip> Make)> MusicJobs() =>
         MusicSynth.Pieces.Select(piece => (SoundNames.MusicPath(piece.Name), (Func<AudioClip>)(() => MusicSynth.Make(piece))));

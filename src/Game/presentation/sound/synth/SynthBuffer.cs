@@ -10,12 +10,15 @@ internal sealed class SynthBuffer
     private const int TableSize = 4096;
     private static readonly float[] SineTable = MakeSineTable();
     private readonly RandomSource _noise;
+    private readonly bool _mixes;
 
-    /// <summary>Makes a silent buffer of the given length; the seed fixes its noise.</summary>
-    public SynthBuffer(double seconds, ulong seed = 1)
+    /// <summary>Makes a silent buffer of the given length; the seed fixes its noise. One that does not mix stays
+    /// silent, for a run that has no sound device but needs each clip's length.</summary>
+    public SynthBuffer(double seconds, ulong seed = 1, bool mixes = true)
     {
         Data = new float[(int)Math.Ceiling(seconds * Rate)];
         _noise = new RandomSource(seed);
+        _mixes = mixes;
     }
 
     /// <summary>The samples mixed so far.</summary>
@@ -26,7 +29,7 @@ internal sealed class SynthBuffer
     {
         var first = (int)(start * Rate);
         var count = Math.Min((int)(duration * Rate), Data.Length - first);
-        if (count <= 0) return;
+        if (count <= 0 || !_mixes) return;
         // A note's envelope is scratch space: borrowed, so making the music does not leave hundreds of megabytes behind.
         var env = ArrayPool<float>.Shared.Rent(count);
         try
@@ -68,6 +71,7 @@ internal sealed class SynthBuffer
     /// <summary>Adds noise through a band-pass filter whose centre moves from one frequency to another.</summary>
     public void Noise(double start, double duration, double level, Envelope envelope, double centreFrom, double centreTo, double q = 1.2)
     {
+        if (!_mixes) return;
         // A state-variable filter: low and band outputs, stable for centres well below a sixth of the rate.
         double low = 0, band = 0;
         var first = (int)(start * Rate);
@@ -88,6 +92,7 @@ internal sealed class SynthBuffer
     /// <summary>Adds low-passed noise whose cutoff and level follow the given curves (of seconds since the start).</summary>
     public void Wind(double seconds, Func<double, double> cutoff, Func<double, double> level)
     {
+        if (!_mixes) return;
         double a = 0, b = 0;
         var count = Math.Min((int)(seconds * Rate), Data.Length);
         for (var i = 0; i < count; i++)
