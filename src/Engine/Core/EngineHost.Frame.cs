@@ -137,6 +137,7 @@ public sealed partial class EngineHost
     {
         if (c.Live || c.IsDestroyed) return;
         c.Live = true;
+        ActivityVersion++;
         if (!c.InLiveList)
         {
             c.InLiveList = true;
@@ -164,6 +165,7 @@ public sealed partial class EngineHost
     {
         if (!c.Live) return;
         c.Live = false;
+        ActivityVersion++;
         _liveListHasLeavers = true;
         Call(c, static c => c.OnDisable());
     }

@@ -96,6 +96,10 @@ public sealed partial class EngineHost : IDisposable
 
     internal void NoteStructureChange() => StructureVersion++;
 
+    /// <summary>Counts components going live or leaving, so a walk can tell that nothing below an object it passed
+    /// over has been switched on or off since.</summary>
+    internal int ActivityVersion { get; private set; } = 1;
+
     /// <summary>Adds a host-wide system.</summary>
     public T AddSystem<T>(T system) where T : EngineSystem
     {

@@ -23,6 +23,9 @@ public sealed class UILayer : EngineSystem
     private int _treeOrder;
     private int _markedVersion;
     private int _laidOutVersion;
+    private int _laidOutActivity;
+    private int _layoutNumber;
+    private bool _nothingSwitchedSinceLast;
 
     /// <summary>The rectangle top-level widgets are laid out in (the whole virtual screen unless changed).</summary>
     public ScreenRect ScreenArea { get; set; } = ScreenRect.FullScreen;
@@ -47,8 +50,11 @@ public sealed class UILayer : EngineSystem
         _orderKeyCount = 0;
         _treeOrder = 0;
         var top = new LayoutContext(ScreenArea, ScreenArea.Position, Vector2.One, 1f, Color.White, null, 0, false, true, false);
+        _nothingSwitchedSinceLast = _laidOutVersion == Host.StructureVersion && _laidOutActivity == Host.ActivityVersion;
+        _layoutNumber++;
         MarkWidgetSubtrees();
         _laidOutVersion = Host.StructureVersion;
+        _laidOutActivity = Host.ActivityVersion;
         VisitRoots(Host.ActiveScene.Roots, top);
         VisitRoots(Host.PersistentScene.Roots, top);
         PutInDrawOrder();
@@ -231,6 +237,7 @@ public sealed class UILayer : EngineSystem
         var inGroup = ctx.InGroup;
         if (group is not null && group.IsActiveAndEnabled)
         {
+            if (PassesOverUnseen(group)) return;
             childAlpha *= group.Alpha;
             blocked |= !group.BlocksTouches;
             interactable &= group.Interactable;
@@ -274,6 +281,17 @@ public sealed class UILayer : EngineSystem
         }
         var children = t.ChildList;
         for (var i = 0; i < children.Count; i++) Visit(children[i], next);
+    }
+
+    // A group that can be neither seen nor touched is walked once, which leaves its widgets without alpha and catching
+    // nothing; while it stays so and nothing below is added, moved or switched, the walk passes over it, and its
+    // widgets are left out of the draw and touch order.
+    private bool PassesOverUnseen(CanvasGroup group)
+    {
+        if (group.Alpha != 0f || group.BlocksTouches) return false;
+        var walkedLast = group.LaidOutUnseenAt > 0 && group.LaidOutUnseenAt == _layoutNumber - 1;
+        group.LaidOutUnseenAt = _layoutNumber;
+        return walkedLast && _nothingSwitchedSinceLast;
     }
 
     private static ScreenRect Place(Widget w, in LayoutContext ctx, Vector2 local, Vector2 scale)

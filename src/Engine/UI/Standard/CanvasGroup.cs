@@ -11,4 +11,7 @@ public sealed class CanvasGroup : Component
 
     /// <summary>Whether buttons and fields below react to touches they catch.</summary>
     public bool Interactable { get; set; } = true;
+
+    // The layout that last walked this subtree while it could be neither seen nor touched (0 for none).
+    internal int LaidOutUnseenAt;
 }
