@@ -3,6 +3,8 @@ namespace Tethervale.Engine;
 /// <summary>A sound held in memory as PCM samples (interleaved, -1 to 1), made by code or read from a .wav resource.</summary>
 public sealed class AudioClip
 {
+    private const int SilenceRate = 100;
+
     private readonly float[] _samples;
 
     private AudioClip(string name, float[] samples, int sampleRate, int channels)
@@ -33,6 +35,11 @@ public sealed class AudioClip
 
     /// <summary>The clip's length in seconds at pitch 1.</summary>
     public float Length => FrameCount / (float)SampleRate;
+
+    /// <summary>Makes a silent clip of the given length, for a run that has no sound device; silence needs no fine steps,
+    /// so a low rate gives the same length in a few kilobytes.</summary>
+    public static AudioClip Silence(string name, double seconds) =>
+        FromSamples(name, new float[(int)Math.Ceiling(seconds * SilenceRate)], SilenceRate);
 
     /// <summary>Makes a clip from samples; values outside -1 to 1 are clipped.</summary>
     public static AudioClip FromSamples(string name, ReadOnlySpan<float> samples, int sampleRate, int channels = 1)

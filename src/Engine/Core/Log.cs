@@ -85,7 +85,7 @@ public static class Log
 
     private static void Write(LogLevel level, string text)
     {
-        var line = $"[{level.ToString().ToLowerInvariant()}] {text}";
+        var line = $"[{Tag(level)}] {text}";
         lock (Gate)
         {
             foreach (var c in Captures) c.Add(new LogLine(level, text));
@@ -100,6 +100,16 @@ public static class Log
             else if (!_fileOpenedOnce && level != LogLevel.Info) KeepEarly(line);
         }
     }
+
+    // Named by hand: an enum's own name is looked up by reflection, on every line.
+    private static string Tag(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warning",
+        LogLevel.Error => "error",
+        LogLevel.Debug => "debug",
+        _ => level.ToString().ToLowerInvariant(),
+    };
 
     // The latest warnings are the ones that explain the start-up the file is about to tell of.
     private static void KeepEarly(string line)

@@ -21,12 +21,8 @@ internal static class MusicSynth
 
     private const double Tail = 2.5;
 
-    // Silence needs no fine steps: a low rate gives the same length in a few kilobytes.
-    private const int SilenceRate = 100;
-
     /// <summary>Silence as long as the piece, for a run that has no sound device.</summary>
-    public static AudioClip Silence(Piece piece) =>
-        AudioClip.FromSamples(SoundNames.MusicPath(piece.Name), new float[(int)Math.Ceiling(Length(piece) * SilenceRate)], SilenceRate);
+    public static AudioClip Silence(Piece piece) => AudioClip.Silence(SoundNames.MusicPath(piece.Name), Length(piece));
 
     /// <summary>Makes a piece as a clip.</summary>
     public static AudioClip Make(Piece piece)

@@ -109,6 +109,7 @@ internal sealed class SynthBuffer
     public float[] Looped(double loopSeconds, double crossfadeSeconds)
     {
         var loop = (int)(loopSeconds * Rate);
+        if (!_mixes) return new float[loop];
         var fade = (int)(crossfadeSeconds * Rate);
         var result = Data[..loop];
         for (var i = 0; i < fade && loop + i < Data.Length; i++)
@@ -123,6 +124,7 @@ internal sealed class SynthBuffer
     public AudioClip ToClip(string name, double peak, float[]? samples = null)
     {
         samples ??= Data;
+        if (!_mixes) return AudioClip.Silence(name, samples.Length / (double)Rate);
         var max = 0f;
         foreach (var s in samples) max = Math.Max(max, Math.Abs(s));
         var scale = max > 0 ? (float)(peak / max) : 0f;
