@@ -5,6 +5,9 @@ public sealed partial class EngineHost : IDisposable
 {
     private static EngineHost? _current;
     private readonly List<EngineSystem> _systems = [];
+    // The systems as a frame's passes walk them: copied again only when one is added, so a system added during a pass
+    // joins at the next one, without a copy per pass.
+    private EngineSystem[] _systemPasses = [];
     private readonly FrameDrawList _frame = new();
     // Set from signal handlers on other threads.
     private volatile bool _quitRequested;
@@ -105,11 +108,17 @@ public sealed partial class EngineHost : IDisposable
     {
         system.Host = this;
         _systems.Add(system);
+        _systemPasses = [.. _systems];
         return system;
     }
 
     /// <summary>The system of the given kind, or none.</summary>
-    public T? GetSystem<T>() where T : EngineSystem => _systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in _systems)
+            if (s is T found) return found;
+        return null;
+    }
 
     /// <summary>The system of the given kind, made and added when missing.</summary>
     public T GetOrAddSystem<T>() where T : EngineSystem, new() => GetSystem<T>() ?? AddSystem(new T());
