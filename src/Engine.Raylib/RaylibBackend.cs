@@ -192,7 +192,7 @@ public sealed class RaylibBackend : IBackend, IClipboard, IPresentTiming
     {
         _backdrop.Draw(frame);
         var sceneStart = Raylib_cs.Raylib.GetTime();
-        _sceneDrawer.Draw(frame.Scene);
+        _sceneDrawer.Draw(frame.Scene, _overlayDrawer.OpaqueCover(frame.Overlay));
         var overlayStart = Raylib_cs.Raylib.GetTime();
         _overlayDrawer.Draw(frame.Overlay);
         _sceneSeconds += overlayStart - sceneStart;

@@ -31,16 +31,41 @@ internal sealed class RaylibSceneDrawer : IDisposable
         _targets?.ReleaseCollected();
     }
 
-    /// <summary>Draws the views that go to the screen, into the bound virtual-screen target.</summary>
-    public void Draw(SceneDrawList scene)
+    /// <summary>Draws the views that go to the screen, into the bound virtual-screen target, leaving out the pixels that
+    /// opaque overlay pictures will cover.</summary>
+    public void Draw(SceneDrawList scene, IReadOnlyList<ScreenRect> covered)
     {
         foreach (var view in scene.Views)
         {
             if (view.Target is not null) continue;
             EnsureReady();
             if (view.ClearColor is { } clear) GlCalls.ClearAll(RaylibBackend.ToRl(clear));
+            MarkCovered(covered);
             DrawView(view, Screen.Width, Screen.Height);
         }
+    }
+
+    // A panel laid over the scene hides it: its pixels are set nearest in the depth buffer, so that the scene's fragments
+    // there fail the depth test before they are shaded and the panel is drawn over what was cleared.
+    private static void MarkCovered(IReadOnlyList<ScreenRect> covered)
+    {
+        if (covered.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.EnableDepthTest();
+        // In the screen's projection z = 0 is the near end of the depth range.
+        Rlgl.Begin((int)DrawMode.Quads);
+        foreach (var r in covered)
+        {
+            Rlgl.Vertex3f(r.X, r.Y, 0);
+            Rlgl.Vertex3f(r.X, r.Bottom, 0);
+            Rlgl.Vertex3f(r.Right, r.Bottom, 0);
+            Rlgl.Vertex3f(r.Right, r.Y, 0);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void EnsureReady()

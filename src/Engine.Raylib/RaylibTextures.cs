@@ -12,13 +12,19 @@ internal static class RaylibTextures
         public readonly WeakReference<Texture> Owner = new(owner);
         public Texture2D Gpu = gpu;
         public int Version = owner.Version;
+        public bool Opaque = EveryPixelOpaque(owner);
     }
 
     private static readonly ConditionalWeakTable<Texture, Entry> ByTexture = new();
     private static readonly List<Entry> Entries = [];
 
     /// <summary>The GPU texture for an in-memory one, uploading it when new or changed.</summary>
-    public static Texture2D Get(Texture texture)
+    public static Texture2D Get(Texture texture) => Current(texture).Gpu;
+
+    /// <summary>Whether every pixel of the texture, as last uploaded, is fully opaque.</summary>
+    public static bool IsOpaque(Texture texture) => Current(texture).Opaque;
+
+    private static Entry Current(Texture texture)
     {
         if (ByTexture.TryGetValue(texture, out var entry))
         {
@@ -26,13 +32,22 @@ internal static class RaylibTextures
             {
                 Upload(entry.Gpu, texture);
                 entry.Version = texture.Version;
+                entry.Opaque = EveryPixelOpaque(texture);
             }
-            return entry.Gpu;
+            return entry;
         }
         entry = new Entry(texture, Create(texture));
         ByTexture.Add(texture, entry);
         Entries.Add(entry);
-        return entry.Gpu;
+        return entry;
+    }
+
+    private static bool EveryPixelOpaque(Texture texture)
+    {
+        var pixels = texture.Pixels;
+        for (var i = 3; i < pixels.Length; i += 4)
+            if (pixels[i] != 255) return false;
+        return true;
     }
 
     /// <summary>Frees the GPU copies of textures the game no longer holds; call once a frame.</summary>

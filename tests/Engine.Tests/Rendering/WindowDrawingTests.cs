@@ -273,4 +273,49 @@ public class WindowDrawingTests
             }
         });
     }
+
+    [SkippableFact]
+    public void An_opaque_panel_hides_the_scene_to_its_very_edge_and_the_scene_shows_again_where_it_was()
+    {
+        InHiddenWindow((_, host, _) =>
+        {
+            var camera = CameraAt(new Vector3(0, 0, -3), Vector3.Zero);
+            camera.ClearColor = Color.Black;
+            Shape("Wall", PrimitiveMesh.Box, Vector3.Zero, new Color(0.1f, 0.9f, 0.1f)).Transform.LocalScale = new Vector3(20, 20, 1);
+            var o = new SceneObject("Panel");
+            var panel = o.AddComponent<Tethervale.Engine.UI.TextureWidget>();
+            (panel.Texture, panel.Size, panel.Anchor) = (Texture.Solid(2, 2, new Color(0.9f, 0.1f, 0.1f), "Red"), new Vector2(400, 300), Tethervale.Engine.UI.Anchor.Center);
+
+            string Seen(Raylib_cs.Image image, float x, float y)
+            {
+                var c = Raylib_cs.Raylib.GetImageColor(image, (int)x, (int)y);
+                return c.R > 150 && c.G < 80 ? "panel" : c.G > 60 && c.R < 80 ? "scene" : c.ToString();
+            }
+            List<string> Wrong(params (string Where, float X, float Y, string Expected)[] points)
+            {
+                host.RunFrame();
+                host.RunFrame();
+                var image = Raylib_cs.Raylib.LoadImageFromScreen();
+                try
+                {
+                    return points.Select(p => (p.Where, p.Expected, Seen: Seen(image, p.X, p.Y))).Where(p => p.Seen != p.Expected)
+                        .Select(p => $"{p.Where}: {p.Seen}, not {p.Expected}").ToList();
+                }
+                finally
+                {
+                    Raylib_cs.Raylib.UnloadImage(image);
+                }
+            }
+
+            host.RunFrame();
+            var r = panel.ScreenRect;
+            var wrong = Wrong(("left of the panel", r.X - 1, r.Y + 150, "scene"), ("its left column", r.X, r.Y + 150, "panel"),
+                ("its right column", r.Right - 1, r.Y + 150, "panel"), ("right of it", r.Right, r.Y + 150, "scene"),
+                ("above it", r.X + 200, r.Y - 1, "scene"), ("its top row", r.X + 200, r.Y, "panel"),
+                ("its bottom row", r.X + 200, r.Bottom - 1, "panel"), ("below it", r.X + 200, r.Bottom, "scene"));
+            o.Transform.Position = new Vector3(300, 0, 0);
+            wrong.AddRange(Wrong(("where the panel was", r.X + 20, r.Y + 150, "scene"), ("where it went", r.Right + 150, r.Y + 150, "panel")));
+            Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+        });
+    }
 }
