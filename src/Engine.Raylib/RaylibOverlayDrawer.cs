@@ -84,12 +84,14 @@ internal sealed class RaylibOverlayDrawer : IDisposable
     // Opaque through and through, and large enough on screen to be worth the switch.
     private static bool CoversOpaquely(OverlayImage i)
     {
-        if (i.Color.ToBytes().A != 255 || (i.Texture is { } t && !RaylibTextures.IsOpaque(t))) return false;
+        if (i.Color.ToBytes().A != 255) return false;
         var shown = Shown(i);
-        return shown.Width >= UnblendedMinimumSide && shown.Height >= UnblendedMinimumSide;
+        if (shown.Width < UnblendedMinimumSide || shown.Height < UnblendedMinimumSide) return false;
+        return i.Texture is not { } t || RaylibTextures.IsOpaque(t);
     }
 
-    private static ScreenRect Shown(OverlayImage i) => i.Clip is { } clip ? i.Destination.Intersect(clip) : i.Destination;
+    // What of the picture shows: parts parked off the screen (a band between slides, a hidden side panel) switch nothing.
+    private static ScreenRect Shown(OverlayImage i) => i.Destination.Intersect(i.Clip ?? ScreenRect.FullScreen).Intersect(ScreenRect.FullScreen);
 
     private void SetUnblended(bool unblended)
     {

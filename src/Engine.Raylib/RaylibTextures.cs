@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tethervale.Engine.Raylib;
@@ -42,11 +44,17 @@ internal static class RaylibTextures
         return entry;
     }
 
+    // A picture may change every frame (a camera's render texture), so its alpha is read a vector of pixels at a time.
     private static bool EveryPixelOpaque(Texture texture)
     {
-        var pixels = texture.Pixels;
-        for (var i = 3; i < pixels.Length; i += 4)
-            if (pixels[i] != 255) return false;
+        var pixels = MemoryMarshal.Cast<byte, uint>(texture.Pixels);
+        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        var alphas = new Vector<uint>(alpha);
+        var i = 0;
+        for (; i + Vector<uint>.Count <= pixels.Length; i += Vector<uint>.Count)
+            if (!Vector.EqualsAll(new Vector<uint>(pixels[i..]) & alphas, alphas)) return false;
+        for (; i < pixels.Length; i++)
+            if ((pixels[i] & alpha) != alpha) return false;
         return true;
     }
 
