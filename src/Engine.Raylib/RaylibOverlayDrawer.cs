@@ -8,7 +8,9 @@ namespace Tethervale.Engine.Raylib;
 /// will lie, so it does not shade the scene there at all.</remarks>
 internal sealed class RaylibOverlayDrawer : IDisposable
 {
-    // Smaller opaque quads are left blended: switching costs a flush of the batch either side.
+    // Smaller opaque quads, such as a side panel, are left blended: switching costs a flush of the batch either side, and
+    // that cost more than it saved on a panel of a twelfth of the screen.
+    private const float UnblendedMinimumShare = 1f / 8;
     private const float UnblendedMinimumSide = 128;
 
     private readonly RaylibFonts _fonts = new();
@@ -87,6 +89,7 @@ internal sealed class RaylibOverlayDrawer : IDisposable
         if (i.Color.ToBytes().A != 255) return false;
         var shown = Shown(i);
         if (shown.Width < UnblendedMinimumSide || shown.Height < UnblendedMinimumSide) return false;
+        if (shown.Width * shown.Height < UnblendedMinimumShare * Screen.Width * Screen.Height) return false;
         return i.Texture is not { } t || RaylibTextures.IsOpaque(t);
     }
 

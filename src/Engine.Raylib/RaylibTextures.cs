@@ -14,7 +14,9 @@ internal static class RaylibTextures
         public readonly WeakReference<Texture> Owner = new(owner);
         public Texture2D Gpu = gpu;
         public int Version = owner.Version;
-        public bool Opaque = EveryPixelOpaque(owner);
+        // Read only when asked, for the version it was read at: most pictures are never asked.
+        public bool Opaque;
+        public int OpaqueVersion = -1;
     }
 
     private static readonly ConditionalWeakTable<Texture, Entry> ByTexture = new();
@@ -24,7 +26,12 @@ internal static class RaylibTextures
     public static Texture2D Get(Texture texture) => Current(texture).Gpu;
 
     /// <summary>Whether every pixel of the texture, as last uploaded, is fully opaque.</summary>
-    public static bool IsOpaque(Texture texture) => Current(texture).Opaque;
+    public static bool IsOpaque(Texture texture)
+    {
+        var entry = Current(texture);
+        if (entry.OpaqueVersion != entry.Version) (entry.Opaque, entry.OpaqueVersion) = (EveryPixelOpaque(texture), entry.Version);
+        return entry.Opaque;
+    }
 
     private static Entry Current(Texture texture)
     {
@@ -34,7 +41,6 @@ internal static class RaylibTextures
             {
                 Upload(entry.Gpu, texture);
                 entry.Version = texture.Version;
-                entry.Opaque = EveryPixelOpaque(texture);
             }
             return entry;
         }
@@ -44,7 +50,7 @@ internal static class RaylibTextures
         return entry;
     }
 
-    // A picture may change every frame (a camera's render texture), so its alpha is read a vector of pixels at a time.
+    // A large picture may change every frame, so its alpha is read a vector of pixels at a time.
     private static bool EveryPixelOpaque(Texture texture)
     {
         var pixels = MemoryMarshal.Cast<byte, uint>(texture.Pixels);

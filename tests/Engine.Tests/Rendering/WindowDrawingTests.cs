@@ -284,7 +284,7 @@ public class WindowDrawingTests
             Shape("Wall", PrimitiveMesh.Box, Vector3.Zero, new Color(0.1f, 0.9f, 0.1f)).Transform.LocalScale = new Vector3(20, 20, 1);
             var o = new SceneObject("Panel");
             var panel = o.AddComponent<Tethervale.Engine.UI.TextureWidget>();
-            (panel.Texture, panel.Size, panel.Anchor) = (Texture.Solid(2, 2, new Color(0.9f, 0.1f, 0.1f), "Red"), new Vector2(400, 300), Tethervale.Engine.UI.Anchor.Center);
+            (panel.Texture, panel.Size, panel.Anchor) = (Texture.Solid(2, 2, new Color(0.9f, 0.1f, 0.1f), "Red"), new Vector2(600, 400), Tethervale.Engine.UI.Anchor.Center);
 
             string Seen(Raylib_cs.Image image, float x, float y)
             {
@@ -309,12 +309,12 @@ public class WindowDrawingTests
 
             host.RunFrame();
             var r = panel.ScreenRect;
-            var wrong = Wrong(("left of the panel", r.X - 1, r.Y + 150, "scene"), ("its left column", r.X, r.Y + 150, "panel"),
-                ("its right column", r.Right - 1, r.Y + 150, "panel"), ("right of it", r.Right, r.Y + 150, "scene"),
-                ("above it", r.X + 200, r.Y - 1, "scene"), ("its top row", r.X + 200, r.Y, "panel"),
-                ("its bottom row", r.X + 200, r.Bottom - 1, "panel"), ("below it", r.X + 200, r.Bottom, "scene"));
+            var wrong = Wrong(("left of the panel", r.X - 1, r.Y + 200, "scene"), ("its left column", r.X, r.Y + 200, "panel"),
+                ("its right column", r.Right - 1, r.Y + 200, "panel"), ("right of it", r.Right, r.Y + 200, "scene"),
+                ("above it", r.X + 300, r.Y - 1, "scene"), ("its top row", r.X + 300, r.Y, "panel"),
+                ("its bottom row", r.X + 300, r.Bottom - 1, "panel"), ("below it", r.X + 300, r.Bottom, "scene"));
             o.Transform.Position = new Vector3(300, 0, 0);
-            wrong.AddRange(Wrong(("where the panel was", r.X + 20, r.Y + 150, "scene"), ("where it went", r.Right + 150, r.Y + 150, "panel")));
+            wrong.AddRange(Wrong(("where the panel was", r.X + 20, r.Y + 200, "scene"), ("where it went", r.Right + 150, r.Y + 200, "panel")));
             Assert.True(wrong.Count == 0, string.Join("; ", wrong));
         });
     }
