@@ -29,7 +29,7 @@ public sealed partial class EngineHost
         if (raw.CloseRequested) Quit();
         var steps = Clock.BeginFrame(realDelta);
         Input.Update(raw, Clock.UnscaledDeltaTime, Clock.RealTime);
-        foreach (var s in _systemPasses) s.OnInput();
+        foreach (var s in _systems) s.OnInput();
 
         RunPendingStarts();
         for (var i = 0; i < steps; i++) RunFixedStep();
@@ -38,11 +38,11 @@ public sealed partial class EngineHost
         ForEachLive(_liveUpdate, static c => c.Update());
         Coroutines.ResumeTimed();
         ForEachLive(_liveLateUpdate, static c => c.LateUpdate());
-        foreach (var s in _systemPasses) s.OnLateUpdate();
+        foreach (var s in _systems) s.OnLateUpdate();
 
         var updated = Backend.TimerSeconds;
         _frame.Clear();
-        foreach (var s in _systemPasses) s.OnDraw(_frame);
+        foreach (var s in _systems) s.OnDraw(_frame);
         var listed = Backend.TimerSeconds;
         Backend.Present(_frame);
         var presented = Backend is IPresentTiming timing ? timing.LastPresent : default;
@@ -79,7 +79,7 @@ public sealed partial class EngineHost
         try
         {
             ForEachLive(_liveFixedUpdate, static c => c.FixedUpdate());
-            foreach (var s in _systemPasses) s.OnFixedStep(Clock.FixedDeltaTime);
+            foreach (var s in _systems) s.OnFixedStep(Clock.FixedDeltaTime);
         }
         finally
         {

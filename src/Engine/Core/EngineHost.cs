@@ -4,10 +4,9 @@ namespace Tethervale.Engine;
 public sealed partial class EngineHost : IDisposable
 {
     private static EngineHost? _current;
-    private readonly List<EngineSystem> _systems = [];
-    // The systems as a frame's passes walk them: copied again only when one is added, so a system added during a pass
-    // joins at the next one, without a copy per pass.
-    private EngineSystem[] _systemPasses = [];
+    // Replaced, never changed in place, when a system is added: a pass walks the systems it began with, and a system
+    // added during it joins at the next one, without a copy per pass.
+    private EngineSystem[] _systems = [];
     private readonly FrameDrawList _frame = new();
     // Set from signal handlers on other threads.
     private volatile bool _quitRequested;
@@ -107,8 +106,7 @@ public sealed partial class EngineHost : IDisposable
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         system.Host = this;
-        _systems.Add(system);
-        _systemPasses = [.. _systems];
+        _systems = [.. _systems, system];
         return system;
     }
 
