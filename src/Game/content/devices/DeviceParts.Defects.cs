@@ -33,25 +33,16 @@ public static partial class DeviceParts
         }
     }
 
-    /// <summary>A web line segment whose defect is a cut from one edge across most of its width, the cut standing open
-    /// and its edges frayed (the intact segment stands in otherwise).</summary>
+    /// <summary>A web line segment whose defect is a cut from one edge across most of its width, gaping at the edge.</summary>
     public static void CutWebDefect(Transform figure, Vector3 top, Vector3 bottom, float slider, Color web)
     {
         var middle = (top + bottom) / 2;
-        var intact = InspectionModelKit.Intact(figure, "web segment");
-        Web(intact.Transform, "web segment", top, bottom, web);
-        var spot = InspectionModelKit.Defect(figure, "Cut Webbing", slider, middle, new Vector3(0.08f, 0.08f, 0.05f), intact).Transform;
+        Web(figure, "web segment", top, bottom, web);
+        var spot = InspectionModelKit.Defect(figure, "Cut Webbing", slider, middle, new Vector3(0.08f, 0.08f, 0.05f)).Transform;
         var along = Vector3.Normalize(bottom - top);
-        var side = Vector3.Normalize(Vector3.Cross(along, Vector3.UnitZ));
-        var gap = along * 0.007f;
-        Web(spot, "upper piece", top - middle, -gap, web);
-        Web(spot, "lower piece", gap, bottom - middle, web);
-        // The uncut third of the width still bridges the cut.
-        var bridge = -side * (WebWidth / 2 - 0.007f);
-        PrimitiveKit.Bar(spot, "uncut edge", bridge - gap * 1.5f, bridge + gap * 1.5f, 0.014f, WebThickness, Vector3.UnitZ, web);
-        var face = new Vector3(0, 0, WebThickness / 2);
-        InspectionModelKit.Fibres(spot, -gap * 0.6f + side * 0.006f + face, along, Vector3.UnitZ, 6, 0.01f, HarnessPalette.Fibre);
-        InspectionModelKit.Fibres(spot, gap * 0.6f + side * 0.006f + face, -along, Vector3.UnitZ, 6, 0.01f, HarnessPalette.Fibre);
+        var across = Vector3.Normalize(Vector3.Cross(along, Vector3.UnitZ));
+        InspectionModelKit.Cut(spot, across * (WebWidth / 2) + new Vector3(0, 0, WebThickness / 2 + 0.001f), -across * WebWidth * 0.75f, along * 0.011f,
+            Vector3.UnitZ, HarnessPalette.Fibre);
     }
 
     /// <summary>A spot whose defect is a scorch or chemical mark across the line.</summary>

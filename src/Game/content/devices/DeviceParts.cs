@@ -22,19 +22,11 @@ public static partial class DeviceParts
     private const float RopeRadius = 0.009f;
 
     /// <summary>A colour made darker or lighter by a factor, its alpha kept.</summary>
-    public static Color Shade(Color c, float f) => new(Math.Min(1, c.R * f), Math.Min(1, c.G * f), Math.Min(1, c.B * f), c.A);
+    public static Color Shade(Color c, float f) => WebbingKit.Shade(c, f);
 
     /// <summary>A web line from one point to another: a woven strap with thickness and darker selvedges along both edges.</summary>
-    public static void Web(Transform parent, string name, Vector3 from, Vector3 to, Color color)
-    {
-        PrimitiveKit.Bar(parent, name, from, to, WebWidth, WebThickness, Vector3.UnitZ, color);
-        var along = to - from;
-        var side = Vector3.Normalize(Vector3.Cross(along, Vector3.UnitZ)) * (WebWidth / 2 - 0.003f);
-        var face = new Vector3(0, 0, WebThickness / 2 + 0.0006f);
-        var edge = Shade(color, 0.62f);
-        foreach (var s in new[] { side, -side })
-            PrimitiveKit.Bar(parent, name + " selvedge", from + s + face, to + s + face, 0.004f, 0.001f, Vector3.UnitZ, edge);
-    }
+    public static void Web(Transform parent, string name, Vector3 from, Vector3 to, Color color) =>
+        WebbingKit.Strap(parent, name, from, to, WebWidth, WebThickness, Vector3.UnitZ, color);
 
     /// <summary>The sewn end of a web line where it loops through a hook's eye: the web folded back on itself over a
     /// length and held by a box-and-cross stitch.</summary>
@@ -44,17 +36,11 @@ public static partial class DeviceParts
     {
         var end = PrimitiveKit.Group(parent, name).Transform;
         inward = Vector3.Normalize(inward);
-        var side = Vector3.Normalize(Vector3.Cross(inward, Vector3.UnitZ));
         var near = eye + inward * 0.012f;
         var far = eye + inward * 0.085f;
         var face = new Vector3(0, 0, WebThickness + 0.0015f);
         PrimitiveKit.Bar(end, "fold", eye, far, WebWidth + 0.002f, WebThickness * 1.8f, Vector3.UnitZ, Shade(web, 0.9f));
-        // The stitch box and its cross.
-        var a = near + inward * 0.014f;
-        var b = far - inward * 0.008f;
-        var w = side * (WebWidth / 2 - 0.006f);
-        foreach (var (p, q) in new[] { (a + w, b + w), (a - w, b - w), (a + w, a - w), (b + w, b - w), (a + w, b - w), (a - w, b + w) })
-            PrimitiveKit.Bar(end, "stitch", p + face, q + face, 0.0022f, 0.001f, Vector3.UnitZ, thread);
+        WebbingKit.BoxStitch(end, near + inward * 0.014f + face, far - inward * 0.008f + face, WebWidth - 0.012f, Vector3.UnitZ, thread, 0.0022f);
     }
 
     /// <summary>A laid rope: a core with the grooves of its three strands running round it at the lay angle.</summary>

@@ -14,10 +14,11 @@ public static class InspectionStep
         public const string DragPad = "DragPad";
     }
 
-    // The camera looks back along -z at the stage from these offsets. The harness: far enough back that the whole harness
-    // fits between the title line and the buttons. A device: near enough that its hooks and stitching read, high enough
-    // that the device lies low on the screen, under the hint column and above the feedback line.
-    public static readonly Vector3 HarnessCameraOffset = new(0, 0.03f, 2.3f);
+    // The camera looks back along -z at the stage from these offsets. The harness: far enough back that both mannequins
+    // fit between the clock and the buttons, and to their left so they stand right of the hint column. A device: near
+    // enough that its hooks and stitching read, high enough that the device lies low on the screen, under the hint
+    // column and above the feedback line.
+    public static readonly Vector3 HarnessCameraOffset = new(-0.149f, -0.073f, 1.849f);
     public static readonly Vector3 DeviceCameraOffset = new(0.02f, 0.15f, 0.87f);
     public static readonly Vector3 CameraEuler = new(0, 180, 0);
     public const float CameraFov = 45;
@@ -56,7 +57,8 @@ public static class InspectionStep
         controller.discardButtonToggle = discard.SceneObject.AddComponent<ToggleEnabled>();
         controller.discardButtonTween = FadeTween.Add(discard.SceneObject, 0, 1, 0.3f);
         SlideMarker.Add(ui, layout.SlidesAcross);
-        controller.issueLabel = UIBuild.Label("IssueLabel", ui, "", new Vector2(640, 82), new Vector2(800, 50), 34);
+        // The name of the defect tapped stands at the top of the column left of the model, above the hints.
+        controller.issueLabel = UIBuild.Label("IssueLabel", ui, "", new Vector2(240, 200), new Vector2(400, 50), 32);
         controller.swapMessage = harnessMode ? "Good catch! Here is another harness." : "Good catch! Here is another one.";
 
         StepScreen.ShowDuring(layer, step);
