@@ -184,9 +184,9 @@ public static partial class InspectionHarness
     private static void BackPad(Transform view)
     {
         var pad = PrimitiveKit.Group(view, "Back pad").Transform;
-        // A broad pad between the shoulder blades, under the straps where they cross; the ring stands on it, its bow
-        // outlined against the pad.
-        var at = OnBody(0, DRingY, Back, 0.003f);
+        // A broad pad between the shoulder blades over the straps where they cross, as a back plate holds them; the
+        // ring stands on it, its bow outlined against the pad.
+        var at = OnBody(0, DRingY, Back, Lift + StrapThickness);
         PrimitiveKit.Sphere(pad, "pad", at, new Vector3(0.1f, 0.058f, 0.003f), BackPadColor);
         var ring = PrimitiveKit.Group(pad, "D-ring", DRingAt).Transform;
         DRing(ring, bend: 0);

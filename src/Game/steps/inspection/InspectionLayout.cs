@@ -10,8 +10,8 @@ public sealed record InspectionLayout(Quaternion StageRotation, Quaternion Figur
 {
     // The stage's z axis points down the screen: a model slid along it moves up and down past the camera.
     private static readonly Quaternion Downward = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-    // The stage's z axis points to the screen's right, its x axis down, so a parked model waits far below the ground.
-    private static readonly Quaternion Rightward = PrimitiveKit.AlongY(Vector3.UnitZ, -Vector3.UnitX);
+    // The stage's z axis points to the screen's right (world +x), its x axis up, so a parked model waits high above.
+    private static readonly Quaternion Rightward = PrimitiveKit.AlongY(Vector3.UnitZ, Vector3.UnitX);
     // A device is built upright; lying down, its top end (the anchorage end) is on the screen's left.
     private static readonly Quaternion LyingDown = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
 
