@@ -6,7 +6,7 @@ using Tethervale.Engine;
 /// measures, and the height of its outer surface at any point, so that straps can be laid on it.</summary>
 public static class HarnessMannequin
 {
-    public static readonly Color Skin = new(0.86f, 0.84f, 0.8f);
+    private static readonly Color Skin = new(0.86f, 0.84f, 0.8f);
     private static readonly Color Stand = new(0.25f, 0.26f, 0.28f);
 
     public const float HeadTop = 1.785f;

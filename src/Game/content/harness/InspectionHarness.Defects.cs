@@ -7,13 +7,6 @@ public static partial class InspectionHarness
 {
     private static readonly Vector3 Tap = new(0.075f, 0.075f, 0.05f);
 
-    /// <summary>The names of the defects the harness can show, as the issue label shows them.</summary>
-    public static readonly string[] DefectNames =
-    [
-        "Frayed Webbing", "Cut Strap", "Burn Damage", "Broken Stitching", "Bent D-Ring",
-        "Damaged Chest Buckle", "Missing Label", "Chemical Stain", "Cracked Leg Buckle",
-    ];
-
     private static void BuildFrontDefects(Transform view)
     {
         var leftFront = Mirror(FrontStrap, 1);
