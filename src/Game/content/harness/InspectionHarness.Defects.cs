@@ -46,8 +46,9 @@ public static partial class InspectionHarness
     private static void CutDefect(Transform view, Vector3 at)
     {
         var cut = Spot(view, "Cut Strap", at);
-        InspectionModelKit.Cut(cut, new Vector3(-StrapWidth / 2, 0, 0.002f), new Vector3(StrapWidth * 0.75f, 0, 0), new Vector3(0, 0.012f, 0), Front,
-            HarnessPalette.Fibre);
+        // Darker than the webbing, the cut's lips and frayed ends stand out against the yellow.
+        InspectionModelKit.Cut(cut, new Vector3(-StrapWidth / 2, 0, 0.002f), new Vector3(StrapWidth * 0.85f, 0, 0), new Vector3(0, 0.01f, 0), Front,
+            WebbingKit.Shade(HarnessPalette.Webbing, 0.5f));
     }
 
     private static void BuildBackDefects(Transform view)
@@ -64,14 +65,19 @@ public static partial class InspectionHarness
         foreach (var s in new[] { 1f, -1f })
         {
             var edge = across * s * (StrapWidth / 2 - 0.004f) + Back * 0.004f;
-            PrimitiveKit.Bar(frayed, "worn edge", edge - along * 0.025f, edge + along * 0.025f, 0.01f, 0.002f, Back, HarnessPalette.Fibre);
-            InspectionModelKit.Fibres(frayed, edge + across * s * 0.003f, across * s, Back, 7, 0.014f, HarnessPalette.Fibre);
+            // The worn edge is dark with grime, its loose fibres pale against the mannequin beside the strap.
+            PrimitiveKit.Bar(frayed, "worn edge", edge - along * 0.028f, edge + along * 0.028f, 0.011f, 0.002f, Back, WebbingKit.Shade(HarnessPalette.Webbing, 0.6f));
+            InspectionModelKit.Fibres(frayed, edge + across * s * 0.004f, across * s, Back, 8, 0.02f, HarnessPalette.Fibre);
         }
 
         // The label torn away: a ragged stub at its sewn edge and the pale mark where it lay.
         var label = Intact(view, "label", "label");
         var missing = Spot(view, "Missing Label", LabelAt, label);
-        PrimitiveKit.Box(missing, "label mark", Vector3.Zero, new Vector3(0.05f, 0.072f, 0.001f), new Color(0.86f, 0.78f, 0.45f));
+        PrimitiveKit.Box(missing, "label mark", Vector3.Zero, new Vector3(0.05f, 0.072f, 0.001f), new Color(0.8f, 0.8f, 0.76f));
+        // The thread that held it still outlines where it was sewn.
+        var (w, h) = (0.025f, 0.036f);
+        foreach (var (p, q) in new[] { (new Vector3(-w, -h, 0), new Vector3(w, -h, 0)), (new Vector3(-w, -h, 0), new Vector3(-w, h, 0)), (new Vector3(w, -h, 0), new Vector3(w, h, 0)) })
+            PrimitiveKit.Bar(missing, "stitch", p + Back * 0.0015f, q + Back * 0.0015f, 0.003f, 0.001f, Back, HarnessPalette.Stitching);
         PrimitiveKit.Box(missing, "torn stub", new Vector3(0, 0.03f, -0.002f), new Vector3(0.052f, 0.014f, 0.002f), HarnessPalette.LabelPaper);
         InspectionModelKit.Fibres(missing, new Vector3(0, 0.024f, -0.003f), -Vector3.UnitY, Back, 5, 0.014f, HarnessPalette.LabelPaper);
     }
