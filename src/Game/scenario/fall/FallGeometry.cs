@@ -28,9 +28,6 @@ public sealed record FallGeometry(ArrestKind Arrest, float AnchorAboveDeckFeet, 
     /// <summary>Whether he falls more than 6 feet before the line catches him, or hangs from a lifeline tied off low.</summary>
     public bool FreeFallTooFar => FreeFallFeet > ArrestFigures.FreeFallLimitFeet + 0.01f || LifelineBelowDRing;
 
-    /// <summary>Whether the line stops him under the 1,800-pound limit.</summary>
-    public bool ForceWithinLimit => PeakForcePounds <= ArrestFigures.ArrestForceLimitPounds;
-
     /// <summary>The fall of an attempt: its building, connecting device and anchorage device, the D-ring so far beside the
     /// anchor at the push and when the line goes taut (straight below it unless told).</summary>
     public static FallGeometry Of(BuildingType building, ConnectorDevice device, AnchorageDevice anchorage, float pushHorizontalFeet = 0,
