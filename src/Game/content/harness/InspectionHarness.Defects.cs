@@ -73,6 +73,7 @@ public static partial class InspectionHarness
         // The label torn away: a ragged stub at its sewn edge and the pale mark where it lay.
         var label = Intact(view, "label", "label");
         var missing = Spot(view, "Missing Label", LabelAt, label);
+        missing.LocalRotation = LabelTurn;
         PrimitiveKit.Box(missing, "label mark", Vector3.Zero, new Vector3(0.05f, 0.072f, 0.001f), new Color(0.8f, 0.8f, 0.76f));
         // The thread that held it still outlines where it was sewn.
         var (w, h) = (0.025f, 0.036f);

@@ -215,12 +215,23 @@ public static partial class InspectionHarness
     }
 
     // The maker's label sits on the wearer's right back strap below the D-ring, where a harness carries it.
-    private static Vector3 LabelAt => OnStrap(Mirror(BackStrap, -1), 1.1f, Back) + Back * 0.003f;
+    private static Vector3 LabelAt => OnStrap(Mirror(BackStrap, -1), 1.1f, Back) + Back * 0.006f;
+
+    // The label lies along its strap, which runs down from the crossing toward the seat.
+    private static Quaternion LabelTurn
+    {
+        get
+        {
+            var run = BackStrap[1] - BackStrap[2];
+            return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(run.X, run.Y));
+        }
+    }
 
     // The maker's label: a white tag sewn along the strap, a red band and lines of print.
     private static void Label(Transform parent, Vector3 at)
     {
         var label = PrimitiveKit.Group(parent, "label tag", at).Transform;
+        label.LocalRotation = LabelTurn;
         var paper = HarnessPalette.LabelPaper;
         PrimitiveKit.Box(label, "tag", Vector3.Zero, new Vector3(0.052f, 0.075f, 0.003f), paper);
         PrimitiveKit.Box(label, "band", new Vector3(0, 0.026f, -0.002f), new Vector3(0.046f, 0.014f, 0.001f), HarnessPalette.LabelPrint);
