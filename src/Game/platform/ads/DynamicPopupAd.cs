@@ -11,6 +11,9 @@ public sealed class DynamicPopupAd : DynamicAd
     public OpenURL? openUrl;
     public SceneObject? windowCloser;
 
+    /// <summary>The sponsor's name above the caption's message.</summary>
+    public Label? sponsorName;
+
     /// <summary>Whether the window is showing.</summary>
     public bool IsVisible => GetComponent<SimplePanel>()?.showing ?? false;
 
@@ -52,6 +55,14 @@ public sealed class DynamicPopupAd : DynamicAd
     protected override void Update()
     {
         if (IsVisible && DynamicAdManager.badgePopupShowing()) windowCloser?.SetActive(true);
+    }
+
+    // "Sponsor: message" shows the name as the card's heading; a caption without a name is the heading itself.
+    protected override void ShowCaption()
+    {
+        var (name, message) = SponsorCaption.Split(loadedText);
+        if (sponsorName is not null) sponsorName.Text = name;
+        if (caption is not null) caption.Text = message;
     }
 
     private void Show(Texture? picture)
