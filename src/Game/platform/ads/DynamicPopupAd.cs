@@ -61,9 +61,17 @@ public sealed class DynamicPopupAd : DynamicAd
     protected override void ShowCaption()
     {
         var (name, message) = SponsorCaption.Split(loadedText);
-        if (sponsorName is not null) sponsorName.Text = name;
         if (caption is not null) caption.Text = message;
+        if (sponsorName is null) return;
+        sponsorName.Text = name;
+        if (caption is null) return;
+        // The message stands a line's gap under the heading, however many lines the heading takes.
+        var headingTop = sponsorName.Transform.LocalPosition.Y - sponsorName.Height / 2;
+        var captionTop = headingTop + sponsorName.PrintedSize.Y + HeadingGap;
+        caption.Transform.LocalPosition = new System.Numerics.Vector3(caption.Transform.LocalPosition.X, captionTop + caption.Height / 2, 0);
     }
+
+    private const float HeadingGap = 14f;
 
     private void Show(Texture? picture)
     {

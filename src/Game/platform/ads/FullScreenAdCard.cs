@@ -11,7 +11,7 @@ namespace Velmora.Pelloran;
 internal static class FullScreenAdCard
 {
     /// <summary>The card's size, in the middle of the screen.</summary>
-    public static readonly Vector2 CardSize = new(1040, 560);
+    public static readonly Vector2 CardSize = new(1040, 520);
 
     private static readonly Vector2 PictureSize = new(640, 360);
     private static readonly Color Paper = new(0.985f, 0.985f, 0.98f);
@@ -26,10 +26,11 @@ internal static class FullScreenAdCard
     public static DynamicPopupAd Build(Transform root, int depth, int closerDepth)
     {
         var names = SponsoredAds.Names.FullScreenAd;
-        var window = PlatformWidgets.FadingGroup(names, root, depth, new Vector2(Screen.Width / 2f, Screen.Height / 2f), new Vector2(Screen.Width, Screen.Height));
+        var window = PlatformWidgets.FadingGroup(names, root, depth, new Vector2(Screen.Width / 2f, Screen.Height / 2f), new Vector2(Screen.Width, Screen.Height), catchesTouches: false);
         var backdrop = PlatformWidgets.Backing(names + " Backdrop", window.Transform, Color.White);
         backdrop.Texture = TextureDrawing.Gradient(64, 64, new Color(0.09f, 0.11f, 0.16f), new Color(0.03f, 0.04f, 0.06f), name: "ad-fullscreen-backdrop");
         window.AddComponent<SimplePanel>();
+        window.AddComponent<ShownPanelCatchesTouches>();
         var t = window.Transform;
 
         var card = UIBuild.Object(names + " Card", t, Vector2.Zero).AddComponent<Image>();
@@ -37,7 +38,7 @@ internal static class FullScreenAdCard
         var top = -CardSize.Y / 2;
         var left = -CardSize.X / 2;
         UIBuild.Sprite(names + " Edge", t, null, "", new Vector2(0, top + 4), new Vector2(CardSize.X, 8), AdWindowParts.Accent).Depth = 1;
-        Text(names + " Sponsor", t, "A word from our sponsor", new Vector2(left + 30 + 300, top + 44), new Vector2(600, 26), 18, Muted, TextAlignment.Left);
+        Text(names + " Sponsor", t, "A word from our sponsor", new Vector2(left + 30 + 300, top + 40), new Vector2(600, 26), 18, Muted, TextAlignment.Left);
 
         var ad = window.AddComponent<DynamicPopupAd>();
         ad.AdID = SponsoredAds.FullScreenAdId;
@@ -46,24 +47,28 @@ internal static class FullScreenAdCard
         ad.defaultText = SponsorPictures.SponsorName + ": full-body harnesses inspected and fitted at your site.";
         ad.defaultSponsorURL = SponsorPictures.SponsorPage;
 
-        var pictureCentre = new Vector2(left + 30 + PictureSize.X / 2, top + 80 + PictureSize.Y / 2);
+        var pictureTop = top + 68;
+        var pictureCentre = new Vector2(left + 30 + PictureSize.X / 2, pictureTop + PictureSize.Y / 2);
         var frame = UIBuild.Sprite(names + " Picture Frame", t, null, "", pictureCentre, PictureSize + new Vector2(4, 4), Light);
         frame.Depth = 1;
         ad.image = UIBuild.Object(names + " Picture", t, pictureCentre).AddComponent<RawImage>();
         (ad.image.Size, ad.image.Depth) = (PictureSize, 2);
 
-        ad.sponsorName = Text(names + " Name", t, "", new Vector2(ColumnX, top + 128), new Vector2(ColumnWidth, 76), 28, Ink, TextAlignment.Left);
-        (ad.sponsorName.Font, ad.sponsorName.VerticalAlignment) = (Font.DefaultBold, VerticalAlignment.Bottom);
-        ad.caption = Text(names + " Caption", t, "", new Vector2(ColumnX, top + 248), new Vector2(ColumnWidth, 150), 22, Ink, TextAlignment.Left);
+        // The heading starts level with the picture; the message follows it wherever it ends (see the ad's caption).
+        ad.sponsorName = Text(names + " Name", t, "", new Vector2(ColumnX, pictureTop + 55), new Vector2(ColumnWidth, 110), 28, Ink, TextAlignment.Left);
+        (ad.sponsorName.Font, ad.sponsorName.VerticalAlignment) = (Font.DefaultBold, VerticalAlignment.Top);
+        ad.caption = Text(names + " Caption", t, "", new Vector2(ColumnX, pictureTop + 180), new Vector2(ColumnWidth, 110), 22, Ink, TextAlignment.Left);
         ad.caption.VerticalAlignment = VerticalAlignment.Top;
 
-        var buttonSize = new Vector2(ColumnWidth, 58);
-        var visit = UIBuild.Button(SponsoredAds.Names.FullScreenVisit, t, "Visit sponsor", new Vector2(ColumnX, top + 385), buttonSize, ad, nameof(DynamicPopupAd.Visit_OnClick), Light);
+        // The buttons end level with the picture, the way on at the foot.
+        var pictureBottom = pictureTop + PictureSize.Y;
+        var buttonSize = new Vector2(ColumnWidth, 56);
+        var visit = UIBuild.Button(SponsoredAds.Names.FullScreenVisit, t, "Visit sponsor", new Vector2(ColumnX, pictureBottom - 64 - 12 - 28), buttonSize, ad, nameof(DynamicPopupAd.Visit_OnClick), Light);
         visit.SceneObject.GetComponentInChildren<Label>()!.Color = Ink;
         Caption(visit, 22);
-        var go = UIBuild.Button(SponsoredAds.Names.FullScreenClose, t, "Continue", new Vector2(ColumnX, top + 458), buttonSize + new Vector2(0, 6), ad, nameof(DynamicPopupAd.HideAd), PlatformWidgets.Brand);
+        var go = UIBuild.Button(SponsoredAds.Names.FullScreenClose, t, "Continue", new Vector2(ColumnX, pictureBottom - 32), new Vector2(ColumnWidth, 64), ad, nameof(DynamicPopupAd.HideAd), PlatformWidgets.Brand);
         Caption(go, 24).Font = Font.DefaultBold;
-        Text(names + " Note", t, "Your training goes on when you continue.", new Vector2(0, CardSize.Y / 2 - 28), new Vector2(CardSize.X - 60, 24), 16, Muted, TextAlignment.Center);
+        Text(names + " Note", t, "Your training goes on when you continue.", new Vector2(0, CardSize.Y / 2 - 30), new Vector2(CardSize.X - 60, 24), 17, Muted, TextAlignment.Center);
 
         // Stands above the badge pop-up, which would otherwise cover the window's own buttons.
         var closer = UIBuild.Panel(SponsoredAds.Names.FullScreenCloser + " Layer", root, closerDepth);

@@ -10,7 +10,8 @@ public static class SponsorCaption
     public static (string Heading, string Message) Split(string caption)
     {
         var colon = caption.IndexOf(": ", StringComparison.Ordinal);
-        if (colon <= 0 || colon > LongestName) return (caption, "");
+        // A name has no sentence marks: "Inspect, connect, protect: …" is a slogan, not a sponsor.
+        if (colon <= 0 || colon > LongestName || caption.AsSpan(0, colon).IndexOfAny(",.?!") >= 0) return (caption, "");
         var message = caption[(colon + 2)..].Trim();
         if (message.Length == 0) return (caption[..colon], "");
         return (caption[..colon], char.ToUpperInvariant(message[0]) + message[1..]);
