@@ -37,8 +37,8 @@ public static class LocationLayer
         windows.locationPermissionWindow = PermissionWindow(root.Transform, windows);
         windows.locationServicesOffWindow = ServicesOffWindow(root.Transform, windows);
         // White on a solid dark chip, so it reads on the sky, the ground or a panel alike.
-        var chip = UIBuild.Object(Names.PostalCode + " Chip", root.Transform, new Vector2(112, 704)).AddComponent<Image>();
-        (chip.Size, chip.Color, chip.ReceivesTouches, chip.Enabled) = (new Vector2(212, 26), new Color(0.07f, 0.09f, 0.12f), false, false);
+        var chip = UIBuild.Object(Names.PostalCode + " Chip", root.Transform, new Vector2(226, 706)).AddComponent<Image>();
+        (chip.Size, chip.Color, chip.ReceivesTouches, chip.Enabled) = (new Vector2(212, 24), new Color(0.07f, 0.09f, 0.12f), false, false);
         var line = UIBuild.Label(Names.PostalCode, chip.Transform, "", Vector2.Zero, new Vector2(196, 22), 15, Color.White);
         (line.Alignment, line.Wrap, line.Depth) = (TextAlignment.Left, false, 1);
         var zipText = line.SceneObject.AddComponent<ZipDebugText>();
