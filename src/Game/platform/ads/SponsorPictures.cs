@@ -202,14 +202,15 @@ public static class SponsorPictures
         t.FillRect((int)centre.X - 20, (int)centre.Y - 8, 40, 16, SteelDark);
     }
 
-    // A locking snap hook hanging from a point: its eye, the hook's body, and the gate closing it.
-    private static void SnapHook(Texture t, Vector2 eye)
+    // A locking snap hook hanging from a point, of a size: its eye, the hook's body, and the gate closing it.
+    private static void SnapHook(Texture t, Vector2 eye, float size = 1)
     {
-        Ring(t, eye + new Vector2(0, 16), 14, 8, SteelLight);
-        t.DrawLine(eye + new Vector2(-16, 30), eye + new Vector2(-16, 110), 14, SteelLight);
-        Arc(t, eye + new Vector2(6, 110), 22, 14, 0, MathF.PI, SteelLight);
-        t.DrawLine(eye + new Vector2(28, 110), eye + new Vector2(18, 64), 10, Steel);
-        t.DrawLine(eye + new Vector2(18, 64), eye + new Vector2(-8, 40), 8, SteelDark);
+        Vector2 At(float x, float y) => eye + new Vector2(x, y) * size;
+        Ring(t, At(0, 16), 14 * size, 8 * size, SteelLight);
+        t.DrawLine(At(-16, 30), At(-16, 110), 14 * size, SteelLight);
+        Arc(t, At(6, 110), 22 * size, 14 * size, 0, MathF.PI, SteelLight);
+        t.DrawLine(At(28, 110), At(18, 64), 10 * size, Steel);
+        t.DrawLine(At(18, 64), At(-8, 40), 8 * size, SteelDark);
     }
 
     // A hard hat on the ledge of a tower, brim and ridge.
@@ -241,20 +242,26 @@ public static class SponsorPictures
                 }
     }
 
-    /// <summary>A 512×512 close-up of a D-ring and a snap hook on the sponsor's colour, drawn when it is first shown.</summary>
+    /// <summary>A 512×512 close-up of a D-ring and a snap hook on the sponsor's colour, drawn when it is first shown
+    /// (at twice its size and reduced, like the wide scene).</summary>
     public static Texture CloseUp(Color background, string name) =>
-        Texture.PaintedOnFirstUse(512, 512, name, t => PaintCloseUp(t, background));
+        Texture.PaintedOnFirstUse(CloseUpSize, CloseUpSize, name, t => Reduce(PaintCloseUp(background), t));
 
-    private static void PaintCloseUp(Texture t, Color background)
+    private const int CloseUpSize = 512;
+
+    private static Texture PaintCloseUp(Color background)
     {
+        const int s = Scale;
+        var t = new Texture(CloseUpSize * s, CloseUpSize * s);
         t.PaintGradient(background, Dark);
-        t.FillRect(96, 0, 64, 512, Webbing);
-        t.FillRect(352, 0, 64, 512, Webbing);
-        t.FillRect(96, 120, 320, 48, Webbing);
-        DRing(t, new Vector2(256, 250), 90, Steel);
-        SnapHook(t, new Vector2(256, 330));
-        t.FillRect(0, 484, 512, 28, Webbing);
-        t.FillRect(0, 484, 512, 6, HatYellow);
+        t.FillRect(96 * s, 0, 64 * s, t.Height, Webbing);
+        t.FillRect(352 * s, 0, 64 * s, t.Height, Webbing);
+        t.FillRect(96 * s, 120 * s, 320 * s, 48 * s, Webbing);
+        DRing(t, new Vector2(256, 250) * s, 90 * s, Steel);
+        SnapHook(t, new Vector2(256, 322) * s, s);
+        t.FillRect(0, t.Height - 28 * s, t.Width, 28 * s, Webbing);
+        t.FillRect(0, t.Height - 28 * s, t.Width, 6 * s, HatYellow);
+        return t;
     }
 
     /// <summary>A white arrow head, 24×40, pointing left or right.</summary>
