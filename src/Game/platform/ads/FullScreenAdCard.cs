@@ -68,7 +68,7 @@ internal static class FullScreenAdCard
         Caption(visit, 22);
         var go = UIBuild.Button(SponsoredAds.Names.FullScreenClose, t, "Continue", new Vector2(ColumnX, pictureBottom - 32), new Vector2(ColumnWidth, 64), ad, nameof(DynamicPopupAd.HideAd), PlatformWidgets.Brand);
         Caption(go, 24).Font = Font.DefaultBold;
-        Text(names + " Note", t, "Your training goes on when you continue.", new Vector2(0, CardSize.Y / 2 - 30), new Vector2(CardSize.X - 60, 24), 17, Muted, TextAlignment.Center);
+        Text(names + " Note", t, "Continue when you are ready.", new Vector2(0, CardSize.Y / 2 - 30), new Vector2(CardSize.X - 60, 24), 17, Muted, TextAlignment.Center);
 
         // Stands above the badge pop-up, which would otherwise cover the window's own buttons.
         var closer = UIBuild.Panel(SponsoredAds.Names.FullScreenCloser + " Layer", root, closerDepth);
