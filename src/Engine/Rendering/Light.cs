@@ -14,6 +14,20 @@ public sealed class Light : Component
     /// <summary>The unit direction the light shines in.</summary>
     public Vector3 Direction => Transform.Forward;
 
+    /// <summary>Whether solid lit shapes cast shadows in the light on the screen's camera (true by default).</summary>
+    public bool Shadows { get; set; } = true;
+
+    /// <summary>How far from the screen's camera shadows are drawn at most; nearer when the shapes that cast them end
+    /// sooner, so a small set keeps its shadows sharp.</summary>
+    public float ShadowDistance
+    {
+        get => _shadowDistance;
+        set => _shadowDistance = float.IsFinite(value) ? Math.Max(value, 1f) : DefaultShadowDistance;
+    }
+
+    internal const float DefaultShadowDistance = 40f;
+    private float _shadowDistance = DefaultShadowDistance;
+
     /// <inheritdoc />
     protected internal override void OnEnable() => RenderSystem.Of(SceneObject.Host).Lights.Add(this);
 
