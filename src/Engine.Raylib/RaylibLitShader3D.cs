@@ -56,8 +56,8 @@ internal sealed unsafe class RaylibLitShader3D : IDisposable
         out vec4 finalColor;
         float sunlight()
         {
-            vec3 p = fragShadow;
-            if (shadowed < 0.5 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+            vec3 p = vec3(fragShadow.xy, min(fragShadow.z, 1.0));
+            if (shadowed < 0.5 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0) return 1.0;
             vec2 o = shadowTexel;
             return 0.25 * (texture(shadowMap, vec3(p.x - o.x, p.y - o.y, p.z)) + texture(shadowMap, vec3(p.x + o.x, p.y - o.y, p.z))
                 + texture(shadowMap, vec3(p.x - o.x, p.y + o.y, p.z)) + texture(shadowMap, vec3(p.x + o.x, p.y + o.y, p.z)));

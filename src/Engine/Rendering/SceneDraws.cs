@@ -26,7 +26,7 @@ public enum PrimitiveMesh
 public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, Texture? Texture, bool Lit, bool CastsShadow = true)
 {
     /// <summary>Whether the mesh darkens what lies behind it from the light.</summary>
-    internal bool IsShadowCaster => CastsShadow && Lit && Color.A >= CameraView.SolidAlpha;
+    internal bool IsShadowCaster => CastsShadow && Lit && Color.A >= CameraView.SolidAlpha && PrimitiveBounds.Radius(World) <= ShadowFit.LargestCasterRadius;
 }
 
 /// <summary>A polyline in world space, drawn as a tube of the given width.</summary>

@@ -3,12 +3,13 @@ using System.Numerics;
 namespace Tethervale.Engine;
 
 /// <summary>The sun's view that holds the shadows a camera's view shows: a box along the light over the footprints of
-/// the shapes that cast them, cut to the camera's frustum up to the farthest set-sized caster, moved and sized in whole
-/// steps so shadow edges keep still while the camera moves.</summary>
+/// the shapes that cast them, cut to the camera's frustum up to the farthest caster, moved and sized in whole steps so
+/// shadow edges keep still while the camera moves.</summary>
 internal readonly record struct ShadowFit(Matrix4x4 WorldToClip, float TexelSize, float DepthRange)
 {
-    // Casters larger than this (ground slabs, sky boxes) receive and cast, but do not stretch the shadowed distance.
-    private const float SetSizedRadius = 25f;
+    /// <summary>Shapes reaching farther than this from their middle (ground slabs, sky boxes) take shadows but cast
+    /// none: what they would shade lies below or inside them, and drawing them would fill the whole map each time.</summary>
+    public const float LargestCasterRadius = 25f;
 
     // A few steps a doubling: the box grows or shrinks in these steps and moves in whole texels.
     private const float SizeStepsPerDoubling = 4f;
@@ -27,16 +28,16 @@ internal readonly record struct ShadowFit(Matrix4x4 WorldToClip, float TexelSize
             var centre = draw.World.Translation;
             var radius = PrimitiveBounds.Radius(draw.World);
             casters = casters.Including(new Vector3(Vector3.Dot(centre, right), Vector3.Dot(centre, up), Vector3.Dot(centre, along)), radius);
-            if (radius <= SetSizedRadius) farthest = MathF.Max(farthest, Vector3.Dot(centre - view.Position, view.Forward) + radius);
+            farthest = MathF.Max(farthest, Vector3.Dot(centre - view.Position, view.Forward) + radius);
         }
         if (casters.IsEmpty) return null;
-        var limit = MathF.Min(view.Far, view.ShadowDistance);
-        var distance = farthest > 0f ? Math.Clamp(farthest, view.Near + 0.5f, limit) : limit;
+        var distance = Math.Clamp(farthest, view.Near + 0.5f, MathF.Min(view.Far, view.ShadowDistance));
         var frustum = FrustumBox(view, distance, right, up, along);
         var min = Vector3.Max(casters.Min, frustum.Min);
         var max = Vector3.Min(casters.Max, frustum.Max);
         if (min.X >= max.X || min.Y >= max.Y) return null;
-        // Everything between the sun and the frustum can cast into it; nothing beyond the frustum's far side can.
+        // Everything between the sun and the frustum can cast into it; nothing beyond the frustum's far side can. What
+        // lies deeper than the box is looked up at its far end.
         min.Z = casters.Min.Z;
         max.Z = MathF.Max(MathF.Min(casters.Max.Z, frustum.Max.Z), min.Z + 0.01f);
 

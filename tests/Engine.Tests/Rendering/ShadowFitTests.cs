@@ -62,13 +62,13 @@ public class ShadowFitTests
         var head = Clip(fit, worker.Transform.Position + new Vector3(0, 0.9f, 0));
         var underHead = Clip(fit, worker.Transform.Position + new Vector3(0, 0.9f, 0) + sun.Direction * 2f);
         Assert.True(head.Z < underHead.Z && MathF.Abs(head.X - underHead.X) < 1e-4f && MathF.Abs(head.Y - underHead.Y) < 1e-4f, $"{head} {underHead}");
-        // The ground reaches 100 m, but the set ends within 6 m: a texel stays under 2 cm.
-        Assert.True(fit.TexelSize < 0.02f, $"texel {fit.TexelSize} m");
+        // The ground reaches 100 m, but the set ends within 6 m: a texel stays under a centimetre.
+        Assert.True(fit.TexelSize < 0.01f, $"texel {fit.TexelSize} m");
 
+        // The ground takes shadows but casts none: alone, it needs no map.
         worker.Enabled = false;
         post.Enabled = false;
-        var groundOnly = ShadowFit.For(View(t), MapSize) ?? throw new InvalidOperationException("no fit");
-        Assert.True(groundOnly.TexelSize > 4 * fit.TexelSize, $"ground only {groundOnly.TexelSize} m, set {fit.TexelSize} m");
+        Assert.Null(ShadowFit.For(View(t), MapSize));
     }
 
     [Fact]
@@ -99,6 +99,8 @@ public class ShadowFitTests
         using var t = new TestHost();
         t.Backend.DrawsScene = true;
         var (camera, _, _, _) = Set();
+        // A fence running out of view both ways, so the camera's frustum, not the casters, bounds the box.
+        for (var x = -30; x <= 30; x++) Shape("Fence post", new Vector3(x, 0.5f, 2f), new Vector3(0.1f, 1f, 0.1f));
         var before = ShadowFit.For(View(t), MapSize) ?? throw new InvalidOperationException("no fit");
         var mark = new Vector3(0.3f, 0.2f, 0.4f);
         var shifts = new HashSet<float>();
