@@ -27,6 +27,7 @@ internal static unsafe class GlCalls
     private static nint* _clearSlot;
     private static nint* _texImageSlot;
     private static nint* _texParameterSlot;
+    private static nint* _copyImageSlot;
     private static bool _looked;
 
     private static delegate* unmanaged<uint, void> Clear => (delegate* unmanaged<uint, void>)Read(ref _clearSlot);
@@ -85,6 +86,16 @@ internal static unsafe class GlCalls
         return true;
     }
 
+    private static delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void> CopyImage =>
+        (delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void>)Read(ref _copyImageSlot);
+
+    /// <summary>Whether one texture can be copied into another of the same size and format without drawing.</summary>
+    public static bool CanCopyTextures => CopyImage != null;
+
+    /// <summary>Copies a square texture into another of the same size and format, a plain memory copy on a software
+    /// renderer; only where <see cref="CanCopyTextures"/>.</summary>
+    public static void CopyTexture(uint from, uint to, int size) => CopyImage(from, Texture2D, 0, 0, 0, 0, to, Texture2D, 0, 0, 0, 0, size, size, 1);
+
     private static nint Read(ref nint* slot)
     {
         if (!_looked) Look();
@@ -98,5 +109,6 @@ internal static unsafe class GlCalls
         if (NativeLibrary.TryGetExport(library, "glad_glClear", out var clear)) _clearSlot = (nint*)clear;
         if (NativeLibrary.TryGetExport(library, "glad_glTexImage2D", out var texImage)) _texImageSlot = (nint*)texImage;
         if (NativeLibrary.TryGetExport(library, "glad_glTexParameteri", out var texParameter)) _texParameterSlot = (nint*)texParameter;
+        if (NativeLibrary.TryGetExport(library, "glad_glCopyImageSubData", out var copyImage)) _copyImageSlot = (nint*)copyImage;
     }
 }

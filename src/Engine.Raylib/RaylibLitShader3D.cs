@@ -8,7 +8,7 @@ namespace Tethervale.Engine.Raylib;
 /// away per pixel where the map shows something nearer the sun.</summary>
 /// <remarks>On a software renderer every instruction of the fragment stage runs for every pixel drawn, so the light is
 /// worked out per vertex (the models are flat faces and smooth primitives, which look the same either way), plain
-/// meshes sample no texture and the shadow is four filtered looks into the map.</remarks>
+/// meshes sample no texture and the shadow is one filtered look into the map.</remarks>
 internal sealed unsafe class RaylibLitShader3D : IDisposable
 {
     private const string Vertex = """
@@ -45,22 +45,21 @@ internal sealed unsafe class RaylibLitShader3D : IDisposable
         }
         """;
 
-    // Four looks, each the filtered share of four texels, blur the shadow's edge over about three texels.
+    // One filtered look: the map answers with the share of its four nearest texels that lie no nearer the sun, blended
+    // by position, so the shadow's edge runs soft over a texel (a centimetre or two on a set, about the sun's own
+    // penumbra there). Four looks blurred it over three texels but cost a software renderer a third more per frame.
     private const string Sunlight = """
         in vec4 fragColor;
         in vec3 fragSun;
         in vec3 fragShadow;
         uniform sampler2DShadow shadowMap;
         uniform float shadowed;
-        uniform vec2 shadowTexel;
         out vec4 finalColor;
         float sunlight()
         {
             vec3 p = vec3(fragShadow.xy, min(fragShadow.z, 1.0));
             if (shadowed < 0.5 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0) return 1.0;
-            vec2 o = shadowTexel;
-            return 0.25 * (texture(shadowMap, vec3(p.x - o.x, p.y - o.y, p.z)) + texture(shadowMap, vec3(p.x + o.x, p.y - o.y, p.z))
-                + texture(shadowMap, vec3(p.x - o.x, p.y + o.y, p.z)) + texture(shadowMap, vec3(p.x + o.x, p.y + o.y, p.z)));
+            return texture(shadowMap, p);
         }
         """;
 
@@ -92,7 +91,6 @@ internal sealed unsafe class RaylibLitShader3D : IDisposable
     private readonly int _depthBias;
     private readonly int _shadowMap;
     private readonly int _shadowed;
-    private readonly int _shadowTexel;
     private bool? _litNow;
     private bool _hasShadow;
 
@@ -110,7 +108,6 @@ internal sealed unsafe class RaylibLitShader3D : IDisposable
         _depthBias = Raylib_cs.Raylib.GetShaderLocation(Shader, "depthBias");
         _shadowMap = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowMap");
         _shadowed = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowed");
-        _shadowTexel = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowTexel");
         ShadowMvp = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowMvp");
         Mvp = Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
         Normal = Shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
@@ -142,7 +139,7 @@ internal sealed unsafe class RaylibLitShader3D : IDisposable
 
     /// <summary>Sets the sun's view whose map, bound at <see cref="ShadowSlot"/>, shades the lit draws; none draws
     /// them in full sun.</summary>
-    public void SetShadow(ShadowFit? fit, int mapSize)
+    public void SetShadow(ShadowFit? fit)
     {
         _hasShadow = fit is not null;
         _litNow = null;
@@ -151,7 +148,6 @@ internal sealed unsafe class RaylibLitShader3D : IDisposable
         // About two texels off the surface in the world, and a texel's depth in the map's depth range.
         Raylib_cs.Raylib.SetShaderValue(Shader, _normalOffset, 1.5f * f.TexelSize, ShaderUniformDataType.Float);
         Raylib_cs.Raylib.SetShaderValue(Shader, _depthBias, f.TexelSize / f.DepthRange, ShaderUniformDataType.Float);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _shadowTexel, new Vector2(1f / mapSize), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>Binds the program for a run of draws.</summary>

@@ -22,8 +22,8 @@ internal sealed unsafe class RaylibMeshBatch(RaylibLitShader3D plain, RaylibLitS
         Rlgl.DrawRenderBatchActive();
         _worldToShadow = map is null ? null : fit?.WorldToClip;
         var shadow = _worldToShadow is null ? null : fit;
-        plain.SetShadow(shadow, map?.Size ?? 1);
-        textured.SetShadow(shadow, map?.Size ?? 1);
+        plain.SetShadow(shadow);
+        textured.SetShadow(shadow);
         if (shadow is not null)
         {
             Rlgl.ActiveTextureSlot(RaylibLitShader3D.ShadowSlot);

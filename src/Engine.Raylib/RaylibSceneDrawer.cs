@@ -82,12 +82,13 @@ internal sealed class RaylibSceneDrawer : IDisposable
     // One map serves the first screen view with shadows; render-texture views and later screen views draw in full sun.
     private void DrawShadowMap(SceneDrawList scene)
     {
+        var previous = _shadowFit;
         _shadowedView = null;
         _shadowFit = null;
         foreach (var view in scene.Views)
         {
             if (view.Target is not null) continue;
-            if (ShadowFit.For(view, ShadowMapSize) is not { } fit) return;
+            if (ShadowFit.For(view, ShadowMapSize, previous) is not { } fit) return;
             EnsureReady();
             if (ShadowMap() is not { } map) return;
             map.Render(view, fit, _meshes!);
@@ -103,6 +104,7 @@ internal sealed class RaylibSceneDrawer : IDisposable
         _shadowMapTried = true;
         _shadowMap = RaylibShadowMap.TryCreate(ShadowMapSize);
         if (_shadowMap is null) Log.Warning("This graphics driver offers no depth texture to draw the sun's shadows into; scenes are drawn without them.");
+        else Log.Info($"The sun's shadows are drawn into a map of {ShadowMapSize} texels a side{(_shadowMap.CopiesStill ? ", the moving casters over a copy of the still ones" : "")}.");
         return _shadowMap;
     }
 

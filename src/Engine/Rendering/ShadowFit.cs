@@ -4,9 +4,18 @@ namespace Tethervale.Engine;
 
 /// <summary>The sun's view that holds the shadows a camera's view shows: a box along the light over the footprints of
 /// the shapes that cast them, cut to the camera's frustum up to the farthest caster, moved and sized in whole steps so
-/// shadow edges keep still while the camera moves.</summary>
-internal readonly record struct ShadowFit(Matrix4x4 WorldToClip, float TexelSize, float DepthRange)
+/// shadow edges keep still while the camera moves, and kept while what it must hold stays inside it.</summary>
+/// <param name="WorldToClip">From the world to the sun's clip space, each axis to -1..1.</param>
+/// <param name="TexelSize">The side of a map texel in the world.</param>
+/// <param name="DepthRange">The box's length along the light.</param>
+/// <param name="Along">The light's direction.</param>
+/// <param name="Min">The box's near corner on the light's own axes.</param>
+/// <param name="Max">The box's far corner on the light's own axes.</param>
+internal readonly record struct ShadowFit(Matrix4x4 WorldToClip, float TexelSize, float DepthRange, Vector3 Along, Vector3 Min, Vector3 Max)
 {
+    // A box kept for moving casters may be this much larger across than a fresh fit before it is fitted again.
+    private const float LargestKeptGrowth = 1.5f;
+
     /// <summary>Shapes reaching farther than this from their middle (ground slabs, sky boxes) take shadows but cast
     /// none: what they would shade lies below or inside them, and drawing them would fill the whole map each time.</summary>
     public const float LargestCasterRadius = 25f;
@@ -15,8 +24,9 @@ internal readonly record struct ShadowFit(Matrix4x4 WorldToClip, float TexelSize
     private const float SizeStepsPerDoubling = 4f;
 
     /// <summary>The fit for a view's solid lit casters in a square map of the given side, or none when nothing in view
-    /// casts a shadow.</summary>
-    public static ShadowFit? For(CameraView view, int mapSize)
+    /// casts a shadow; the previous fit is kept while it holds all that is needed and is not much too large, so a
+    /// caster moving inside it costs no new map.</summary>
+    public static ShadowFit? For(CameraView view, int mapSize, ShadowFit? previous = null)
     {
         if (!view.Shadows) return null;
         var (right, up, along) = LightAxes(view.LightDirection);
@@ -42,6 +52,7 @@ internal readonly record struct ShadowFit(Matrix4x4 WorldToClip, float TexelSize
         max.Z = MathF.Max(MathF.Min(casters.Max.Z, frustum.Max.Z), min.Z + 0.01f);
 
         var side = StepUp(MathF.Max(max.X - min.X, max.Y - min.Y));
+        if (previous is { } kept && kept.Along == along && kept.Holds(min, max) && kept.TexelSize * mapSize <= side * LargestKeptGrowth) return kept;
         var texel = side / mapSize;
         var centreX = MathF.Round((min.X + max.X) / 2f / texel) * texel;
         var centreY = MathF.Round((min.Y + max.Y) / 2f / texel) * texel;
@@ -54,8 +65,12 @@ internal readonly record struct ShadowFit(Matrix4x4 WorldToClip, float TexelSize
             right.Y / half, up.Y / half, along.Y / halfDepth, 0,
             right.Z / half, up.Z / half, along.Z / halfDepth, 0,
             -centreX / half, -centreY / half, -centreZ / halfDepth, 1);
-        return new ShadowFit(toClip, texel, 2f * halfDepth);
+        return new ShadowFit(toClip, texel, 2f * halfDepth, along,
+            new Vector3(centreX - half, centreY - half, centreZ - halfDepth), new Vector3(centreX + half, centreY + half, centreZ + halfDepth));
     }
+
+    private bool Holds(Vector3 min, Vector3 max) =>
+        min.X >= Min.X && min.Y >= Min.Y && min.Z >= Min.Z && max.X <= Max.X && max.Y <= Max.Y && max.Z <= Max.Z;
 
     /// <summary>The light's own axes: across, up and along the light, a right-handed camera looking along it.</summary>
     private static (Vector3 Right, Vector3 Up, Vector3 Along) LightAxes(Vector3 direction)

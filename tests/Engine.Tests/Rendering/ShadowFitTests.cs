@@ -118,4 +118,22 @@ public class ShadowFitTests
         }
         Assert.True(shifts.Count > 1, "the box never followed the camera");
     }
+
+    [Fact]
+    public void A_caster_moving_inside_the_sun_box_keeps_it_and_one_leaving_it_gets_a_new_one()
+    {
+        using var t = new TestHost();
+        t.Backend.DrawsScene = true;
+        var (_, _, worker, _) = Set();
+        var first = ShadowFit.For(View(t), MapSize) ?? throw new InvalidOperationException("no fit");
+
+        worker.Transform.Position += new Vector3(0.2f, -0.3f, 0);
+        Assert.Equal(first, ShadowFit.For(View(t), MapSize, first));
+
+        worker.Transform.Position += new Vector3(-3f, 0, 0);
+        var moved = ShadowFit.For(View(t), MapSize, first) ?? throw new InvalidOperationException("no fit");
+        Assert.NotEqual(first.WorldToClip, moved.WorldToClip);
+        var feet = Vector3.Transform(worker.Transform.Position - new Vector3(0, 0.9f, 0), moved.WorldToClip);
+        Assert.True(MathF.Abs(feet.X) < 1 && MathF.Abs(feet.Y) < 1, $"feet at {feet}");
+    }
 }

@@ -61,4 +61,55 @@ public class SunShadowWindowTests
             }
         });
     }
+
+    [SkippableFact]
+    public void A_moving_block_takes_its_shadow_along_while_a_still_one_keeps_its_own()
+    {
+        InHiddenWindow((backend, host, folder) =>
+        {
+            var sun = new SceneObject("Sun");
+            sun.Transform.LookAt(Vector3.Normalize(new Vector3(1, -1, 0)));
+            sun.AddComponent<Light>();
+            var camera = CameraAt(new Vector3(0, 5, -6), Vector3.Zero);
+            Shape("Floor", PrimitiveMesh.Box, new Vector3(0, -0.5f, 0), new Color(0.8f, 0.8f, 0.8f)).Transform.LocalScale = new Vector3(12, 1, 12);
+            Shape("Still", PrimitiveMesh.Box, new Vector3(-2, 0.5f, 0), new Color(0.3f, 0.5f, 0.9f));
+            var moving = Shape("Moving", PrimitiveMesh.Box, new Vector3(1, 0.5f, -1), new Color(0.9f, 0.5f, 0.3f));
+
+            var shot = Path.Combine(folder, "frame.png");
+            int[] ShadeAfterFrames(params Vector3[] points)
+            {
+                host.RunFrame();
+                host.RunFrame();
+                Assert.True(backend.SaveScreenshot(shot));
+                var image = Raylib_cs.Raylib.LoadImage(shot);
+                try
+                {
+                    return points.Select(w =>
+                    {
+                        var p = camera.WorldToScreenPoint(w);
+                        var c = Raylib_cs.Raylib.GetImageColor(image, (int)p.X, (int)p.Y);
+                        return c.R + c.G + c.B;
+                    }).ToArray();
+                }
+                finally
+                {
+                    Raylib_cs.Raylib.UnloadImage(image);
+                }
+            }
+            Vector3 stillShadow = new(-1, 0, 0), oldShadow = new(2, 0, -1), newShadow = new(2, 0, 1.5f), open = new(-3.5f, 0, -2);
+
+            var before = ShadeAfterFrames(stillShadow, oldShadow, newShadow, open);
+            foreach (var z in new[] { -0.5f, 0f, 0.5f })
+            {
+                moving.Transform.Position = new Vector3(1, 0.5f, z);
+                host.RunFrame();
+            }
+            moving.Transform.Position = new Vector3(1, 0.5f, 1.5f);
+            var after = ShadeAfterFrames(stillShadow, oldShadow, newShadow, open);
+
+            var lit = before[3];
+            Assert.True(before[0] < lit * 0.6f && before[1] < lit * 0.6f && before[2] > lit * 0.95f, $"before {string.Join(", ", before)}");
+            Assert.True(after[0] < lit * 0.6f && after[1] > lit * 0.95f && after[2] < lit * 0.6f, $"after {string.Join(", ", after)}");
+        });
+    }
 }
