@@ -54,12 +54,13 @@ internal sealed unsafe class RaylibLitShader3D : IDisposable
         in vec3 fragShadow;
         uniform sampler2DShadow shadowMap;
         uniform float shadowed;
+        uniform float shadowStrength;
         out vec4 finalColor;
         float sunlight()
         {
             vec3 p = vec3(fragShadow.xy, min(fragShadow.z, 1.0));
             if (shadowed < 0.5 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0) return 1.0;
-            return texture(shadowMap, p);
+            return 1.0 - shadowStrength * (1.0 - texture(shadowMap, p));
         }
         """;
 
@@ -91,6 +92,7 @@ internal sealed unsafe class RaylibLitShader3D : IDisposable
     private readonly int _depthBias;
     private readonly int _shadowMap;
     private readonly int _shadowed;
+    private readonly int _shadowStrength;
     private bool? _litNow;
     private bool _hasShadow;
 
@@ -108,6 +110,7 @@ internal sealed unsafe class RaylibLitShader3D : IDisposable
         _depthBias = Raylib_cs.Raylib.GetShaderLocation(Shader, "depthBias");
         _shadowMap = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowMap");
         _shadowed = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowed");
+        _shadowStrength = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowStrength");
         ShadowMvp = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowMvp");
         Mvp = Shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
         Normal = Shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
@@ -148,6 +151,7 @@ internal sealed unsafe class RaylibLitShader3D : IDisposable
         // About two texels off the surface in the world, and a texel's depth in the map's depth range.
         Raylib_cs.Raylib.SetShaderValue(Shader, _normalOffset, 1.5f * f.TexelSize, ShaderUniformDataType.Float);
         Raylib_cs.Raylib.SetShaderValue(Shader, _depthBias, f.TexelSize / f.DepthRange, ShaderUniformDataType.Float);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _shadowStrength, f.Strength, ShaderUniformDataType.Float);
     }
 
     /// <summary>Binds the program for a run of draws.</summary>

@@ -110,6 +110,7 @@ public sealed class Camera : Component
         view.Ambient = light?.Ambient ?? 0.35f;
         view.Shadows = light?.Shadows ?? true;
         view.ShadowDistance = light?.ShadowDistance ?? Light.DefaultShadowDistance;
+        view.ShadowStrength = light?.ShadowStrength ?? Light.DefaultShadowStrength;
         return view;
     }
 }

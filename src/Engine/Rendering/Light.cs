@@ -25,7 +25,17 @@ public sealed class Light : Component
         set => _shadowDistance = float.IsFinite(value) ? Math.Max(value, 1f) : DefaultShadowDistance;
     }
 
+    /// <summary>How much of the light's share a shadow takes away (0–1): below 1 the sky and what the light bounces
+    /// off still reach shaded faces, so a shaded bay keeps its shapes readable.</summary>
+    public float ShadowStrength
+    {
+        get => _shadowStrength;
+        set => _shadowStrength = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : DefaultShadowStrength;
+    }
+
     internal const float DefaultShadowDistance = 40f;
+    internal const float DefaultShadowStrength = 0.65f;
+    private float _shadowStrength = DefaultShadowStrength;
     private float _shadowDistance = DefaultShadowDistance;
 
     /// <inheritdoc />

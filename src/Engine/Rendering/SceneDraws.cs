@@ -85,6 +85,9 @@ public sealed class CameraView
     /// <summary>How far from the camera shadows are drawn at most.</summary>
     public float ShadowDistance { get; internal set; } = Light.DefaultShadowDistance;
 
+    /// <summary>How much of the light's share a shadow takes away (0–1).</summary>
+    public float ShadowStrength { get; internal set; } = Light.DefaultShadowStrength;
+
     /// <summary>Solid meshes, drawn first: plain ones, then textured ones by texture, each group nearest first once sorted.</summary>
     public List<MeshDraw> Opaque { get; } = [];
 

@@ -11,7 +11,8 @@ namespace Tethervale.Engine;
 /// <param name="Along">The light's direction.</param>
 /// <param name="Min">The box's near corner on the light's own axes.</param>
 /// <param name="Max">The box's far corner on the light's own axes.</param>
-internal readonly record struct ShadowFit(Matrix4x4 WorldToClip, float TexelSize, float DepthRange, Vector3 Along, Vector3 Min, Vector3 Max)
+/// <param name="Strength">How much of the light's share the shadow takes away.</param>
+internal readonly record struct ShadowFit(Matrix4x4 WorldToClip, float TexelSize, float DepthRange, Vector3 Along, Vector3 Min, Vector3 Max, float Strength)
 {
     // A box kept for moving casters may be this much larger across than a fresh fit before it is fitted again.
     private const float LargestKeptGrowth = 1.5f;
@@ -28,7 +29,7 @@ internal readonly record struct ShadowFit(Matrix4x4 WorldToClip, float TexelSize
     /// caster moving inside it costs no new map.</summary>
     public static ShadowFit? For(CameraView view, int mapSize, ShadowFit? previous = null)
     {
-        if (!view.Shadows) return null;
+        if (!view.Shadows || view.ShadowStrength <= 0f) return null;
         var (right, up, along) = LightAxes(view.LightDirection);
         var casters = Box.Empty;
         var farthest = 0f;
@@ -52,7 +53,7 @@ internal readonly record struct ShadowFit(Matrix4x4 WorldToClip, float TexelSize
         max.Z = MathF.Max(MathF.Min(casters.Max.Z, frustum.Max.Z), min.Z + 0.01f);
 
         var side = StepUp(MathF.Max(max.X - min.X, max.Y - min.Y));
-        if (previous is { } kept && kept.Along == along && kept.Holds(min, max) && kept.TexelSize * mapSize <= side * LargestKeptGrowth) return kept;
+        if (previous is { } kept && kept.Along == along && kept.Strength == view.ShadowStrength && kept.Holds(min, max) && kept.TexelSize * mapSize <= side * LargestKeptGrowth) return kept;
         var texel = side / mapSize;
         var centreX = MathF.Round((min.X + max.X) / 2f / texel) * texel;
         var centreY = MathF.Round((min.Y + max.Y) / 2f / texel) * texel;
@@ -66,7 +67,7 @@ internal readonly record struct ShadowFit(Matrix4x4 WorldToClip, float TexelSize
             right.Z / half, up.Z / half, along.Z / halfDepth, 0,
             -centreX / half, -centreY / half, -centreZ / halfDepth, 1);
         return new ShadowFit(toClip, texel, 2f * halfDepth, along,
-            new Vector3(centreX - half, centreY - half, centreZ - halfDepth), new Vector3(centreX + half, centreY + half, centreZ + halfDepth));
+            new Vector3(centreX - half, centreY - half, centreZ - halfDepth), new Vector3(centreX + half, centreY + half, centreZ + halfDepth), view.ShadowStrength);
     }
 
     private bool Holds(Vector3 min, Vector3 max) =>

@@ -77,6 +77,7 @@ public class ShadowFitTests
         var cases = new (string What, Action<Light, MeshRenderer[]> Change)[]
         {
             ("shadows off", (sun, _) => sun.Shadows = false),
+            ("no strength", (sun, _) => sun.ShadowStrength = 0f),
             ("unlit", (_, all) => { foreach (var r in all) r.Lit = false; }),
             ("see-through", (_, all) => { foreach (var r in all) r.Alpha = 0.5f; }),
             ("told not to cast", (_, all) => { foreach (var r in all) r.CastsShadows = false; }),

@@ -36,9 +36,9 @@ public class SunShadowWindowTests
                 }
                 var open = Brightness(new Vector3(-1.5f, 0, 0));
                 var shaded = Brightness(new Vector3(1f, 0, 0));
-                Assert.True(shaded < open * 0.6f, $"shadow {shaded}, open floor {open}");
+                Assert.True(shaded < open * 0.75f, $"shadow {shaded}, open floor {open}");
                 // Shaded from 4 cm off the block's foot, and lit again past the shadow's end.
-                Assert.True(Brightness(new Vector3(0.54f, 0, -0.2f)) < open * 0.6f, "a gap of light at the block's foot");
+                Assert.True(Brightness(new Vector3(0.54f, 0, -0.2f)) < open * 0.75f, "a gap of light at the block's foot");
                 Assert.True(Brightness(new Vector3(1.8f, 0, 0)) > open * 0.95f, "the shadow runs on past the block's height");
 
                 // Across the shadow's far edge the floor goes from shade to light through in-between values.
@@ -108,8 +108,8 @@ public class SunShadowWindowTests
             var after = ShadeAfterFrames(stillShadow, oldShadow, newShadow, open);
 
             var lit = before[3];
-            Assert.True(before[0] < lit * 0.6f && before[1] < lit * 0.6f && before[2] > lit * 0.95f, $"before {string.Join(", ", before)}");
-            Assert.True(after[0] < lit * 0.6f && after[1] > lit * 0.95f && after[2] < lit * 0.6f, $"after {string.Join(", ", after)}");
+            Assert.True(before[0] < lit * 0.75f && before[1] < lit * 0.75f && before[2] > lit * 0.95f, $"before {string.Join(", ", before)}");
+            Assert.True(after[0] < lit * 0.75f && after[1] > lit * 0.95f && after[2] < lit * 0.75f, $"after {string.Join(", ", after)}");
         });
     }
 }
