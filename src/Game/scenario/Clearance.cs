@@ -79,7 +79,7 @@ public sealed class Clearance
         Add("Free fall", fall.FreeFallFeet);
         Add("Deceleration", fall.DecelerationFeet);
         Add("Harness stretch", HarnessStretchFeet);
-        Add("D-ring to feet", ArrestFigures.DRingToFeetFeet);
+        Add("D-ring to feet", ArrestFigures.DRingHeightFeet);
         Add("Safety margin", BuildingLayout.SafetyFactor);
         return new Clearance(fall, -deckFeet, segments);
     }

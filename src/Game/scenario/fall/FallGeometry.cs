@@ -20,7 +20,7 @@ public sealed record FallGeometry(ArrestKind Arrest, float AnchorAboveDeckFeet, 
         : ArrestFigures.DRingHeightFeet - FreeFallFeet - DecelerationFeet;
 
     /// <summary>His feet's lowest point, above the deck (below 0 under it).</summary>
-    public float LowestFeetAboveDeckFeet => LowestDRingAboveDeckFeet - ArrestFigures.DRingToFeetFeet;
+    public float LowestFeetAboveDeckFeet => LowestDRingAboveDeckFeet - ArrestFigures.DRingHeightFeet;
 
     /// <summary>A self-retracting lifeline tied off below the D-ring is outside its rating.</summary>
     public bool LifelineBelowDRing => Arrest == ArrestKind.Lifeline && DRingAboveAnchorFeet > 0;

@@ -68,7 +68,7 @@ public sealed class FallLine : Component
 
     /// <summary>How far above the deck his feet got at their lowest, in feet, from the D-ring's lowest point and the way
     /// his feet hang below it.</summary>
-    public float LowestFeetAboveDeckFeet => (_lowestY - _deckY) / BuildingLayout.Foot - ArrestFigures.DRingToFeetFeet;
+    public float LowestFeetAboveDeckFeet => (_lowestY - _deckY) / BuildingLayout.Foot - ArrestFigures.DRingHeightFeet;
 
     /// <summary>How far beside the anchor the D-ring was at the push and when the line went taut, in feet.</summary>
     public float HorizontalAtPushFeet { get; private set; }
