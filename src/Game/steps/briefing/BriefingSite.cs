@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tethervale.Engine;
+using static PrimitiveKit;
+using static SteelLook;
+
+/// <summary>
+/// The site the briefing looks at: a two-storey steel frame going up on its slab, columns and beams bolted, joists
+/// landed on one bay and deck laid on the first floor, with the worker on that deck in his harness and hard hat, tied
+/// off to the beam above him with a shock-absorbing lanyard, his self-retracting lifeline and gear bag beside him, and
+/// steel waiting on the ground. It stands out along the overview camera's view (towards −Z), above the caption card.
+/// </summary>
+public static class BriefingSite
+{
+    private const float Front = -27f, Back = -35f, Floor = 3.2f, Roof = 6.4f;
+    private static readonly float[] ColumnX = [-8f, -3f, 2f, 7f];
+    private static readonly Color GearBag = new(0.95f, 0.45f, 0.08f);
+
+    /// <summary>Builds the site under the step's place.</summary>
+    public static void Build(Transform place)
+    {
+        var t = Group(place, "BriefingSite").Transform;
+        Box(t, "Slab", new Vector3(-0.5f, -0.1f, (Front + Back) / 2), new Vector3(17.5f, 0.2f, Back - Front - 1.5f), Concrete);
+        foreach (var x in ColumnX)
+            foreach (var z in new[] { Front, Back })
+                SteelMembers.Column(t, "SiteColumn", new Vector3(x, 0, z), Roof);
+        foreach (var y in new[] { Floor, Roof })
+        {
+            foreach (var z in new[] { Front, Back })
+                SteelMembers.IBeam(t, "SiteGirder", new Vector3(ColumnX[0], y, z), new Vector3(ColumnX[^1], y, z), 0.36f, 0.18f, Vector3.UnitY, Steel);
+            foreach (var x in ColumnX)
+                SteelMembers.IBeam(t, "SiteBeam", new Vector3(x, y, Front), new Vector3(x, y, Back), 0.3f, 0.16f, Vector3.UnitY, Steel);
+        }
+        // Joists landed on the far bay of the roof; the near bays wait for theirs.
+        for (var z = Front - 1.2f; z > Back + 0.5f; z -= 1.5f)
+            SteelMembers.SplitBarJoist(t, "SiteJoist", new Vector3(ColumnX[0], Roof + 0.18f, z), new Vector3(ColumnX[1], Roof + 0.18f, z), 0.45f);
+        // Deck laid on two bays of the first floor, where the worker stands.
+        Box(t, "FloorDeck", new Vector3((ColumnX[1] + ColumnX[^1]) / 2, Floor + 0.2f, (Front + Back) / 2), new Vector3(ColumnX[^1] - ColumnX[1], 0.04f, Back - Front), RoofDeck);
+        SteelMembers.HandRail(t, "DeckRail", new Vector3(ColumnX[^1], Floor + 0.22f, Front), new Vector3(ColumnX[2] + 1.5f, Floor + 0.22f, Front));
+        Worker(t, new Vector3(0.2f, Floor + 0.22f, Front + 0.9f));
+        SteelOnTheGround(t);
+    }
+
+    private static void Worker(Transform t, Vector3 at)
+    {
+        var worker = Group(t, "BriefingWorker", at).Transform;
+        WorkerModel.Build(worker);
+        WorkerHarness.Build(worker).WearWell();
+        // His lanyard runs from the D-ring on his back up to a beam clamp on the roof beam over him.
+        var dRing = WorkerHarness.DRing;
+        var clamp = new Vector3(0, Roof - at.Y - 0.2f, dRing.Z - 0.25f);
+        Bar(worker, "Lanyard", dRing, clamp + new Vector3(0, -0.3f, 0), 0.04f, 0.01f, Vector3.UnitZ, DeviceParts.BlueWebbing);
+        Box(worker, "ShockPack", clamp + new Vector3(0, -0.42f, 0), new Vector3(0.09f, 0.22f, 0.06f), DeviceParts.ShockPack);
+        Box(worker, "BeamClamp", clamp, new Vector3(0.3f, 0.05f, 0.08f), new Color(0.90f, 0.35f, 0.08f));
+        // His gear beside him: the self-retracting lifeline's housing and the bag his lanyards came in.
+        Box(worker, "SRLHousing", new Vector3(0.7f, 0.13f, 0.1f), new Vector3(0.24f, 0.26f, 0.1f), DeviceParts.Housing);
+        Box(worker, "SRLRim", new Vector3(0.7f, 0.13f, 0.1f), new Vector3(0.26f, 0.07f, 0.11f), DeviceParts.HousingRim);
+        Box(worker, "GearBag", new Vector3(-0.75f, 0.15f, -0.1f), new Vector3(0.5f, 0.3f, 0.3f), GearBag);
+    }
+
+    // Beams and columns on dunnage, waiting to be lifted.
+    private static void SteelOnTheGround(Transform t)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var z = Back - 3f - i * 0.35f;
+            SteelMembers.IBeam(t, "WaitingBeam", new Vector3(-9f, 0.25f, z), new Vector3(-2f, 0.25f, z), 0.3f, 0.16f, Vector3.UnitY, Primer);
+        }
+        foreach (var x in new[] { -8.5f, -2.5f }) Box(t, "Dunnage", new Vector3(x, 0.05f, Back - 3.35f), new Vector3(0.15f, 0.1f, 1.2f), Hanger);
+    }
+}
