@@ -73,12 +73,11 @@ public sealed class FallWindowTests
         var clearance = Clearance.Of(set.State);
         var picture = set.Fall.clearanceDiagram!.picture!;
         var rect = picture.ScreenRect;
-        var deepest = MathF.Max(clearance.RequiredFeet, clearance.GroundFeet);
-        var top = ClearanceDiagram.StackTop;
-        var foot = top + (clearance.RequiredFeet - 0.25f) / deepest * (ClearanceDiagram.PictureSize.Y - top - ClearanceDiagram.StackBottom);
+        var freeFall = clearance.Segments[0];
+        var middle = ClearanceDiagram.PictureY(clearance, (freeFall.FromFeet + freeFall.ToFeet) / 2);
         var png = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
-        var x = (int)(rect.X + ClearanceDiagram.BarCentre);
-        var y = (int)(rect.Y + foot);
+        var x = (int)(rect.X + ClearanceDiagram.BarLeft + ClearanceDiagram.BarWidth / 2);
+        var y = (int)(rect.Y + middle);
         var at = (y * png.Width + x) * 3;
         set.Fall.Reset();
         return (png.Data[at], png.Data[at + 1], png.Data[at + 2]);
