@@ -4,13 +4,10 @@ using Tethervale.Engine;
 /// On a fall building: plays how the anchor point the learner chose gives way when the fall tears his anchor loose. A
 /// weak point (hand rail, sprinkler pipe, ductwork, joist) breaks as it would; a strong one (beam, column) stays, for
 /// there it is the anchorage device that let go. The parts only move by code and carry no colliders, so they never
-/// touch the worker or his line.
+/// touch the worker or his line. The fall sends <see cref="DropDude.AnchorGivesWayMessage"/> up from the anchor's body.
 /// </summary>
 public sealed class AnchorFailure : Component
 {
-    /// <summary>The message the anchor's body sends up its building when it is released.</summary>
-    public const string GivesWayMessage = nameof(AnchorGivesWay);
-
     public AnchorPointType point = AnchorPointType.IBeam;
     public bool gaveWay;
     public float secondsSince;

@@ -36,7 +36,7 @@ public static class BriefingSite
         // Deck laid on two bays of the first floor, where the worker stands.
         Box(t, "FloorDeck", new Vector3((ColumnX[1] + ColumnX[^1]) / 2, Floor + 0.2f, (Front + Back) / 2), new Vector3(ColumnX[^1] - ColumnX[1], 0.04f, Back - Front), RoofDeck);
         SteelMembers.HandRail(t, "DeckRail", new Vector3(ColumnX[^1], Floor + 0.22f, Front), new Vector3(ColumnX[2] + 1.5f, Floor + 0.22f, Front));
-        Worker(t, new Vector3(0.2f, Floor + 0.22f, Front + 0.9f));
+        Worker(t, new Vector3(ColumnX[2] - 0.35f, Floor + 0.22f, Front - 0.8f));
         SteelOnTheGround(t);
     }
 
@@ -45,9 +45,9 @@ public static class BriefingSite
         var worker = Group(t, "BriefingWorker", at).Transform;
         WorkerModel.Build(worker);
         WorkerHarness.Build(worker).WearWell();
-        // His lanyard runs from the D-ring on his back up to a beam clamp on the roof beam over him.
+        // His lanyard runs from the D-ring on his back up to a beam clamp on the roof beam beside and behind him.
         var dRing = WorkerHarness.DRing;
-        var clamp = new Vector3(0, Roof - at.Y - 0.2f, dRing.Z - 0.25f);
+        var clamp = new Vector3(ColumnX[2] - at.X, Roof - 0.18f - at.Y, dRing.Z - 0.5f);
         Bar(worker, "Lanyard", dRing, clamp + new Vector3(0, -0.3f, 0), 0.04f, 0.01f, Vector3.UnitZ, DeviceParts.BlueWebbing);
         Box(worker, "ShockPack", clamp + new Vector3(0, -0.42f, 0), new Vector3(0.09f, 0.22f, 0.06f), DeviceParts.ShockPack);
         Box(worker, "BeamClamp", clamp, new Vector3(0.3f, 0.05f, 0.08f), new Color(0.90f, 0.35f, 0.08f));

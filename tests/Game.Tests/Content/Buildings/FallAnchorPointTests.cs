@@ -58,7 +58,7 @@ public sealed class FallAnchorPointTests
         host.Frames(2);
 
         // The fall releases the anchor's body, which drops with the worker, and tells the building.
-        anchor.SceneObject.SendMessageUpwards(AnchorFailure.GivesWayMessage);
+        anchor.SceneObject.SendMessageUpwards(DropDude.AnchorGivesWayMessage);
         anchor.Position -= new Vector3(0, 1.5f, 0);
         host.Seconds(1);
 

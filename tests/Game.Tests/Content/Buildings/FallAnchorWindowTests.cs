@@ -52,9 +52,10 @@ public sealed class FallAnchorWindowTests
                 var dude = set.Fall.dropDude!;
                 dude.PushOff();
                 var anchor = dude.ropeJoint!.ConnectedBody!;
-                var released = Until(host, () => !anchor.IsKinematic, 3f);
-                if (released) anchor.SceneObject.SendMessageUpwards(AnchorFailure.GivesWayMessage);
+                // The fall releases a weak anchor and tells the building, which shows it giving way.
+                Until(host, () => !anchor.IsKinematic, 3f);
                 Until(host, () => false, 0.6f);
+                Assert.Equal(AnchorFailure.IsWeak(point), set.Fall.spawnedBuilding!.GetComponent<AnchorFailure>()!.gaveWay);
                 Save(backend, shots, $"{point}-after-push.png");
                 // The results of this fall come up and go before the next, so they never cover its pictures.
                 Until(host, () => set.ResultsUp, 20f);
