@@ -4,22 +4,22 @@ using static PrimitiveKit;
 using static SteelLook;
 
 /// <summary>
-/// The site the briefing looks at: a two-storey steel frame going up on its slab, columns and beams bolted, joists
-/// landed on one bay and deck laid on the first floor, with the worker on that deck in his harness and hard hat, tied
-/// off to the beam above him with a shock-absorbing lanyard, his self-retracting lifeline and gear bag beside him, and
-/// steel waiting on the ground. It stands out along the overview camera's view (towards −Z), above the caption card.
+/// The site the briefing looks at: a two-storey steel frame going up on its slab, columns and beams bolted and deck
+/// laid on the first floor, with the worker on that deck in his harness and hard hat, tied off to the beam above him
+/// with a shock-absorbing lanyard, his self-retracting lifeline and gear bag beside him, steel waiting on the ground and
+/// the next beam on the crane's hook. It stands out along the overview camera's view (towards −Z), above the caption card.
 /// </summary>
 public static class BriefingSite
 {
-    private const float Front = -27f, Back = -35f, Floor = 3.2f, Roof = 6.4f;
-    private static readonly float[] ColumnX = [-8f, -3f, 2f, 7f];
+    private const float Front = -24f, Back = -32f, Floor = 3.2f, Roof = 6.4f;
+    private static readonly float[] ColumnX = [-7.5f, -2.5f, 2.5f, 7.5f];
     private static readonly Color GearBag = new(0.95f, 0.45f, 0.08f);
 
     /// <summary>Builds the site under the step's place.</summary>
     public static void Build(Transform place)
     {
         var t = Group(place, "BriefingSite").Transform;
-        Box(t, "Slab", new Vector3(-0.5f, -0.1f, (Front + Back) / 2), new Vector3(17.5f, 0.2f, Back - Front - 1.5f), Concrete);
+        Box(t, "Slab", new Vector3(-0.5f, -0.1f, (Front + Back) / 2), new Vector3(17.5f, 0.2f, Front - Back + 1.5f), Concrete);
         foreach (var x in ColumnX)
             foreach (var z in new[] { Front, Back })
                 SteelMembers.Column(t, "SiteColumn", new Vector3(x, 0, z), Roof);
@@ -30,14 +30,25 @@ public static class BriefingSite
             foreach (var x in ColumnX)
                 SteelMembers.IBeam(t, "SiteBeam", new Vector3(x, y, Front), new Vector3(x, y, Back), 0.3f, 0.16f, Vector3.UnitY, Steel);
         }
-        // Joists landed on the far bay of the roof; the near bays wait for theirs.
-        for (var z = Front - 1.2f; z > Back + 0.5f; z -= 1.5f)
-            SteelMembers.SplitBarJoist(t, "SiteJoist", new Vector3(ColumnX[0], Roof + 0.18f, z), new Vector3(ColumnX[1], Roof + 0.18f, z), 0.45f);
         // Deck laid on two bays of the first floor, where the worker stands.
-        Box(t, "FloorDeck", new Vector3((ColumnX[1] + ColumnX[^1]) / 2, Floor + 0.2f, (Front + Back) / 2), new Vector3(ColumnX[^1] - ColumnX[1], 0.04f, Back - Front), RoofDeck);
+        Box(t, "FloorDeck", new Vector3((ColumnX[1] + ColumnX[^1]) / 2, Floor + 0.2f, (Front + Back) / 2), new Vector3(ColumnX[^1] - ColumnX[1], 0.04f, Front - Back), RoofDeck);
         SteelMembers.HandRail(t, "DeckRail", new Vector3(ColumnX[^1], Floor + 0.22f, Front), new Vector3(ColumnX[2] + 1.5f, Floor + 0.22f, Front));
         Worker(t, new Vector3(ColumnX[2] - 0.35f, Floor + 0.22f, Front - 0.8f));
         SteelOnTheGround(t);
+        CraneLift(t);
+    }
+
+    // A crane's boom reaching in over the frame, the next beam hanging from its hook on a two-leg sling.
+    private static void CraneLift(Transform t)
+    {
+        var tip = new Vector3(-4.5f, 10.5f, (Front + Back) / 2);
+        Bar(t, "CraneBoom", new Vector3(12f, 1.5f, Back - 4f), tip, 0.45f, 0.35f, Vector3.UnitZ, SafetyYellow);
+        var hook = tip - new Vector3(0, 2.4f, 0);
+        Rod(t, "HoistLine", tip, hook, 0.02f, Hanger);
+        Box(t, "HookBlock", hook, new Vector3(0.25f, 0.35f, 0.15f), SafetyYellow);
+        var beamY = hook.Y - 1.1f;
+        foreach (var s in new[] { -1.6f, 1.6f }) Rod(t, "Sling", hook, new Vector3(hook.X + s, beamY + 0.15f, hook.Z), 0.015f, Hanger);
+        SteelMembers.IBeam(t, "HoistedBeam", new Vector3(hook.X - 2.3f, beamY, hook.Z), new Vector3(hook.X + 2.3f, beamY, hook.Z), 0.3f, 0.16f, Vector3.UnitY, Primer);
     }
 
     private static void Worker(Transform t, Vector3 at)
