@@ -16,10 +16,10 @@ public static class HeightPole
         {
             var y = mark * BuildingLayout.Foot;
             Box(parent, "HeightTick", foot + new Vector3(0, y, 0), new(mark % 10 == 0 ? 0.3f : 0.16f, 0.03f, 0.07f), Color.Black);
-            if (mark % 10 == 0 && mark > 0 && feet - mark >= 3) Label(parent, foot, y, mark + "'", 0.3f);
+            if (mark % 10 == 0 && mark > 0 && feet - mark >= 3) Label(parent, foot, y, mark + "'", 0.16f);
         }
         // The building's height stands level with the pole's top.
-        Label(parent, foot, top, feet + "'", 0.4f);
+        Label(parent, foot, top, feet + "'", 0.22f);
     }
 
     private static void Label(Transform parent, Vector3 foot, float y, string text, float size) =>
