@@ -16,12 +16,16 @@ public sealed class Clearance
     /// <summary>The harness stretching and its D-ring sliding up his back as it catches him.</summary>
     public const float HarnessStretchFeet = 1f;
 
-    private Clearance(FallGeometry fall, float groundFeet, IReadOnlyList<ClearanceSegment> segments)
+    private Clearance(FallGeometry fall, float groundFeet, IReadOnlyList<ClearanceSegment> segments, bool dropped = false)
     {
         Fall = fall;
         GroundFeet = groundFeet;
         Segments = segments;
+        Dropped = dropped;
     }
+
+    /// <summary>Whether nothing held him: the anchor, the line or the harness let go and he fell to the ground.</summary>
+    public bool Dropped { get; }
 
     /// <summary>The fall the stack is drawn from.</summary>
     public FallGeometry Fall { get; }
@@ -45,11 +49,24 @@ public sealed class Clearance
     public float FeetStopFeet => Segments.Count == 0 ? DRingFeet : BottomFeet + BuildingLayout.SafetyFactor;
 
     /// <summary>Whether the stack, safety margin included, ends at or above the ground.</summary>
-    public bool Held => BottomFeet >= GroundFeet - 0.01f;
+    public bool Held => !Dropped && BottomFeet >= GroundFeet - 0.01f;
 
-    /// <summary>The clearance of an attempt's fall on its building.</summary>
-    public static Clearance Of(GameStateData state) =>
-        Of(FallGeometry.Of(state.buildingType, state.selectedConnectorDevice, state.selectedAnchorageDevice), BuildingCatalog.Of(state.buildingType).NominalFeet);
+    /// <summary>The clearance of an attempt's fall on its building; when its verdict has nothing hold him, the fall all
+    /// the way to the ground.</summary>
+    public static Clearance Of(GameStateData state)
+    {
+        var fall = FallGeometry.Of(state.buildingType, state.selectedConnectorDevice, state.selectedAnchorageDevice);
+        var deck = BuildingCatalog.Of(state.buildingType).NominalFeet;
+        return state.failureStates is [{ } top, ..] && Verdicts.DropsHim(top.reason) ? ToTheGround(fall, deck) : Of(fall, deck);
+    }
+
+    /// <summary>A fall that nothing stopped: the whole height of the deck, to the ground.</summary>
+    public static Clearance ToTheGround(FallGeometry fall, float deckFeet) =>
+        new(fall, -deckFeet,
+        [
+            new ClearanceSegment("Fell to the ground", DRingFeet, DRingFeet - deckFeet),
+            new ClearanceSegment("D-ring to feet", DRingFeet - deckFeet, -deckFeet),
+        ], dropped: true);
 
     /// <summary>The clearance of a fall from a deck so many feet above the ground.</summary>
     public static Clearance Of(FallGeometry fall, float deckFeet)

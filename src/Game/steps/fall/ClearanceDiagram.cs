@@ -76,23 +76,52 @@ public sealed class ClearanceDiagram : Component
         texture.FillCircle(new Vector2(BarLeft + BarWidth / 2f, ring), 4, Ink);
         PaintAnchor(texture, Y(clearance.AnchorFeet), ring);
         if (stoppedFeet is { } stop)
-            for (var x = 0; x < LabelsLeft - 4; x += 6) texture.FillRect(x, Y(stop) - 1, 4, 2, Stopped);
-        var wanted = clearance.Segments.Select(seg => (Y(seg.FromFeet) + Y(seg.ToFeet)) / 2f).ToList();
-        var placed = Spread(wanted, PictureSize.Y - Bottom / 2f);
-        for (var i = 0; i < placed.Count; i++)
-            texture.DrawLine(new Vector2(BarLeft + BarWidth + 6, wanted[i]), new Vector2(LabelsLeft - 2, placed[i]), 1, placed[i] > ground ? Color.White : Ink);
+            for (var x = 0; x < BarLeft + BarWidth + 6; x += 6) texture.FillRect(x, Y(stop) - 1, 4, 2, Stopped);
+
+        // Every label of the right-hand column, top to bottom, pushed apart and led back to what it names.
+        var marks = Marks(clearance, stoppedFeet, Y).OrderBy(m => m.Y).ToList();
+        var placed = Spread([.. marks.Select(m => m.Y)], PictureSize.Y - Bottom / 2f);
+        for (var i = 0; i < marks.Count; i++)
+        {
+            var onGround = placed[i] > ground;
+            texture.DrawLine(new Vector2(BarLeft + BarWidth + 6, marks[i].Y), new Vector2(LabelsLeft - 2, placed[i]), 1, onGround ? Color.White : Ink);
+            marks[i].Label.SceneObject.SetActive(true);
+            marks[i].Label.Text = marks[i].Text;
+            marks[i].Label.Color = onGround ? Color.White : marks[i].Colour;
+            Place(marks[i].Label, LabelsLeft, placed[i]);
+        }
+        foreach (var unused in segmentLabels.Skip(clearance.Segments.Count)) unused.SceneObject.SetActive(false);
+        if (stoppedFeet is null) stoppedLabel?.SceneObject.SetActive(false);
         texture.Apply();
         picture.Texture = texture;
 
-        WriteLabels(clearance, placed, ground);
-        WriteMarks(clearance, stoppedFeet, ground, Y);
+        if (groundLabel is not null)
+        {
+            groundLabel.Text = "Ground " + Clearance.Feet(-clearance.GroundFeet) + " below the deck";
+            groundLabel.Color = Color.White;
+            Place(groundLabel, 4, MathF.Min(ground + 11, PictureSize.Y - 8));
+        }
         if (title is not null) title.Text = "How far he fell";
         if (status is not null)
         {
             var spare = clearance.BottomFeet - clearance.GroundFeet;
-            status.Text = clearance.Held ? "Clearance held: " + Clearance.Feet(spare) + " to spare" : "Clearance ran out by " + Clearance.Feet(-spare);
-            status.Color = clearance.Held && safe ? StatusSafe : clearance.Held ? Ink : FailDark;
+            status.Text = clearance.Dropped ? "Nothing held him"
+                : clearance.Held ? "Clearance held: " + Clearance.Feet(spare) + " to spare" : "Clearance ran out by " + Clearance.Feet(-spare);
+            status.Color = clearance.Held && safe ? StatusSafe : clearance.Held && !clearance.Dropped ? Ink : FailDark;
         }
+    }
+
+    private readonly record struct Mark(Label Label, float Y, string Text, Color Colour);
+
+    private IEnumerable<Mark> Marks(Clearance clearance, float? stoppedFeet, Func<float, int> y)
+    {
+        for (var i = 0; i < clearance.Segments.Count && i < segmentLabels.Count; i++)
+        {
+            var seg = clearance.Segments[i];
+            yield return new Mark(segmentLabels[i], (y(seg.FromFeet) + y(seg.ToFeet)) / 2f, seg.Label + " " + Clearance.Feet(seg.Feet), Ink);
+        }
+        if (anchorLabel is not null) yield return new Mark(anchorLabel, y(clearance.AnchorFeet), "Anchor at " + Clearance.Feet(clearance.AnchorFeet), Ink);
+        if (stoppedLabel is not null && stoppedFeet is { } stop) yield return new Mark(stoppedLabel, y(stop), "His feet stopped here", Stopped);
     }
 
     /// <summary>Where a height of the fall stands in the picture, in pixels from its top: the scale holds the anchor, the
@@ -111,41 +140,6 @@ public sealed class ClearanceDiagram : Component
         texture.FillRect(EdgeRight - 6, anchor - 3, 12, 6, Steel);
         texture.DrawLine(new Vector2(EdgeRight, anchor), new Vector2(BarLeft + BarWidth / 2f, ring), 2, Ink);
         texture.FillCircle(new Vector2(EdgeRight, anchor), 4, Ink);
-    }
-
-    private void WriteLabels(Clearance clearance, IReadOnlyList<float> placed, int ground)
-    {
-        for (var i = 0; i < segmentLabels.Count; i++)
-        {
-            var label = segmentLabels[i];
-            label.SceneObject.SetActive(i < clearance.Segments.Count);
-            if (i >= clearance.Segments.Count) continue;
-            var seg = clearance.Segments[i];
-            label.Text = seg.Label + " " + Clearance.Feet(seg.Feet);
-            label.Color = placed[i] > ground ? Color.White : Ink;
-            Place(label, LabelsLeft, placed[i]);
-        }
-    }
-
-    private void WriteMarks(Clearance clearance, float? stoppedFeet, int ground, Func<float, int> y)
-    {
-        if (groundLabel is not null)
-        {
-            groundLabel.Text = "Ground " + Clearance.Feet(-clearance.GroundFeet) + " below the deck";
-            groundLabel.Color = Color.White;
-            Place(groundLabel, 4, MathF.Min(ground + 11, PictureSize.Y - 8));
-        }
-        if (anchorLabel is not null)
-        {
-            anchorLabel.Text = "Anchor " + Clearance.Feet(clearance.AnchorFeet) + " above the deck";
-            Place(anchorLabel, LabelsLeft, MathF.Max(8, y(clearance.AnchorFeet) - 10));
-        }
-        if (stoppedLabel is null) return;
-        stoppedLabel.SceneObject.SetActive(stoppedFeet is not null);
-        if (stoppedFeet is not { } stop) return;
-        stoppedLabel.Text = "His feet stopped here";
-        stoppedLabel.Color = y(stop) > ground ? Color.White : Stopped;
-        Place(stoppedLabel, 4, y(stop) + 9);
     }
 
     /// <summary>Label heights pushed apart top-down to a spacing, then back up from the bottom limit.</summary>

@@ -133,7 +133,12 @@ public sealed class DropDude : Component
         {
             anchor.IsKinematic = false;
             anchor.UseGravity = true;
-            foreach (var c in anchor.SceneObject.GetComponentsInChildren<Collider>(includeInactive: true)) c.Enabled = true;
+            // What has torn loose falls clear of the steel it hung on; only the ground stops it.
+            foreach (var c in anchor.SceneObject.GetComponentsInChildren<Collider>(includeInactive: true))
+            {
+                c.SceneObject.Layer = FallLayers.Gear;
+                c.Enabled = true;
+            }
             anchor.SceneObject.SendMessageUpwards(AnchorGivesWayMessage);
         }
         if (col is not null) col.Enabled = false;

@@ -189,6 +189,8 @@ public sealed class FallLine : Component
         // Through the harness the pull reaches his torso; once the harness has let go, only the D-ring hangs on.
         var carrier = ring.GetComponent<CharacterJoint>() is { IsActive: true, ConnectedBody: { } torso } ? torso : ring;
         carrier.AddForce(toAnchor * tension);
+        // An anchor that has given way is dragged down by him.
+        if (rope.ConnectedBody is { IsKinematic: false } anchor) anchor.AddForce(-toAnchor * tension);
     }
 
     private static float OutwardSpeed(SpringJoint rope, Rigidbody ring)

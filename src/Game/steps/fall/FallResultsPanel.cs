@@ -44,7 +44,7 @@ public static class FallResultsPanel
         controller.resultsCorrectionLabel = Text(t, "CorrectionLabel", new(0, -132), new(560, 30), 22);
         controller.resultsCorrectionTextLabel = Text(t, "CorrectionText", new(0, -100), new(560, 36), 17);
         controller.clearanceDiagram = Diagram(t, new Vector2(-170, 98));
-        controller.arrestForceLabel = Text(t, "ArrestForce", new(-165, 286), new(280, 36), 14);
+        controller.arrestForceLabel = Text(t, "ArrestForce", new(-160, 286), new(262, 36), 14);
         Debrief(t, controller, new Vector2(125, 105));
         controller.pointsLabel = Text(t, "AttemptPoints", new(-110, 330), new(340, 36), 20);
         var ok = UIBuild.Button(Names.Ok, t, "OK", new(190, 315), new(180, 52), controller, nameof(TheFallController.OKButton_OnClick));

@@ -109,7 +109,7 @@ public sealed partial class TheFallController
             clearanceDiagram?.Show(Clearance.Of(state), caughtSafely, held ? dropDude?.fallLine?.LowestFeetAboveDeckFeet : null);
             SetText(arrestForceLabel, held
                 ? $"Arrest force {ArrestForcePounds:N0} lb, limit {ArrestFigures.ArrestForceLimitPounds:N0} lb (worker and tools {ArrestFigures.WorkerPounds:N0} lb)"
-                : "No arrest: nothing held him");
+                : "No arrest: he fell to the ground");
             if (arrestForceLabel is not null) arrestForceLabel.Color = held && ArrestForcePounds <= ArrestFigures.ArrestForceLimitPounds ? GoodInk : BadInk;
             var lines = AttemptDebrief.Of(state);
             for (var i = 0; i < debriefLabels.Count; i++)

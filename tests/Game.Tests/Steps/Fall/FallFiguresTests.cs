@@ -53,6 +53,9 @@ public sealed class FallFiguresTests(ITestOutputHelper output)
         Assert.InRange(measuredLowest, figures.LowestDRingAboveDeckFeet - 1, figures.LowestDRingAboveDeckFeet + 1);
         if (ConnectorCatalog.Of(device).Arrest == ArrestKind.Stretch) Assert.True(pounds > ArrestFigures.ArrestForceLimitPounds, $"{pounds} lb");
         else Assert.True(pounds < ArrestFigures.ArrestForceLimitPounds, $"{pounds} lb");
+        var hung = !(InjuryController.feetHit || InjuryController.bodyHit);
+        var hurtByTheStop = pounds > ArrestFigures.ArrestForceLimitPounds || (verdict != FailureReason.None && BuildingCatalog.Of(building).HeightClass == 2);
+        if (hung) Assert.Equal(hurtByTheStop ? "Major Injury" : "Minor Injury", scene.Fall.resultsInjuryLabel!.Text);
         // He reaches the ground when the figures put his feet below it, and hangs clear when they keep them above.
         var feetAboveGround = figures.LowestFeetAboveDeckFeet + BuildingCatalog.Of(building).NominalFeet;
         if (MathF.Abs(feetAboveGround) > 1) Assert.Equal(feetAboveGround < 0, InjuryController.feetHit || InjuryController.bodyHit);
