@@ -56,6 +56,8 @@ public static class BriefingSite
         var worker = Group(t, "BriefingWorker", at).Transform;
         WorkerModel.Build(worker);
         WorkerHarness.Build(worker).WearWell();
+        // Only the donning step's worker answers taps on his straps: this one keeps none of the named tap areas.
+        foreach (var area in worker.SceneObject.GetComponentsInChildren<BoxCollider>(includeInactive: true)) SceneObject.DestroyImmediate(area.SceneObject);
         // His lanyard runs from the D-ring on his back up to a beam clamp on the roof beam beside and behind him.
         var dRing = WorkerHarness.DRing;
         var clamp = new Vector3(ColumnX[2] - at.X, Roof - 0.18f - at.Y, dRing.Z - 0.5f);
