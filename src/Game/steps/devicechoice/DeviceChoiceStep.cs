@@ -18,7 +18,7 @@ public static class DeviceChoiceStep
     }
 
     // The camera looks back along -z at the building from this offset; a building too tall for it is seen from further.
-    public static readonly Vector3 CameraOffset = new(0, 3.6f, 24);
+    public static readonly Vector3 CameraOffset = new(0, 3.6f, 20);
     public static readonly Vector3 CameraEuler = new(0, 180, 0);
     public const float CameraFov = 45;
 
