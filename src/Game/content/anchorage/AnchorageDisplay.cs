@@ -13,7 +13,7 @@ public static class AnchorageDisplay
     public const string ChoiceOutlineName = "ChoiceOutline";
 
     /// <summary>Where a column carries its device, above the floor under the display.</summary>
-    public const float ColumnFitHeight = 1.35f;
+    public const float ColumnFitHeight = 1.5f;
 
     /// <summary>Builds the display under a parent: the member's axis passes through every slot point along the given
     /// direction; each slot object is named after its device.</summary>
@@ -29,11 +29,13 @@ public static class AnchorageDisplay
         var roofY = slots[0].At.Y + 2f;
         if (member == AnchorPointType.Column)
         {
+            // Each column shows the viewer a flange, and each device is fitted on that flange with its ring towards him.
+            var away = Vector3.Normalize(Vector3.Cross(along, Vector3.UnitY));
             foreach (var (device, at) in slots)
             {
                 var foot = new Vector3(at.X, 0, at.Z);
-                SteelMembers.Column(t, "Column " + device, foot, roofY, along);
-                Slot(t, device, member, foot + Vector3.UnitY * ColumnFitHeight, AnchorageRigging.FitFrame(Vector3.UnitY, -along), fixedClamp: true);
+                SteelMembers.Column(t, "Column " + device, foot, roofY, away);
+                Slot(t, device, member, foot + Vector3.UnitY * ColumnFitHeight, AnchorageRigging.FitFrame(Vector3.UnitY, away), fixedClamp: true, drop: 0.09f);
             }
             return root;
         }
@@ -55,17 +57,18 @@ public static class AnchorageDisplay
         _ => 0.32f,
     };
 
-    private static void Slot(Transform t, AnchorageDevice device, AnchorPointType member, Vector3 at, Quaternion fit, bool fixedClamp)
+    private static void Slot(Transform t, AnchorageDevice device, AnchorPointType member, Vector3 at, Quaternion fit, bool fixedClamp, float? drop = null)
     {
         var slot = Group(t, device.ToString(), at);
         slot.Transform.LocalRotation = fit;
-        var drop = RingDrop(device);
-        AnchorageRigging.Install(slot.Transform, device, member, drop, fixedClamp);
+        var ringDrop = drop ?? RingDrop(device);
+        AnchorageRigging.Install(slot.Transform, device, member, ringDrop, fixedClamp);
         var s = MemberSections.Of(member);
-        var top = s.Depth / 2 + 0.03f;
-        var bottom = -s.Depth / 2 - drop - 0.07f;
+        // The frame rings what hangs under the member, so it stays clear of the screen's top on a deep duct.
+        var top = -s.Depth / 2 + 0.02f;
+        var bottom = -s.Depth / 2 - ringDrop - 0.07f;
         var outline = LayoutFrame.Outline(slot.Transform, ChoiceOutlineName, new Vector3(0, (top + bottom) / 2, 0),
-            new Vector3(0.16f, top - bottom, s.Width + 0.1f), SteelLook.Highlight, edge: 0.012f);
+            new Vector3(0.12f, top - bottom, s.Width + 0.05f), SteelLook.Highlight, edge: 0.01f);
         outline.SetActive(false);
     }
 

@@ -56,8 +56,8 @@ public static class AnchorageModels
         var underside = -s.Depth / 2;
         var flangeTop = underside + (s.Flanged ? MemberSections.FlangeThickness : s.Depth);
         var edge = s.Width / 2;
-        const float jaw = 0.016f;
-        const float depth = 0.07f;
+        const float jaw = 0.018f;
+        const float depth = 0.09f;
         var barY = underside - 0.03f;
         foreach (var side in new[] { -1f, 1f })
         {
@@ -68,8 +68,8 @@ public static class AnchorageModels
             Box(t, $"Lip{side}", new Vector3(0, flangeTop + 0.009f, side * (edge - 0.015f)), new Vector3(depth, 0.018f, 0.05f), Painted);
         }
         var reach = edge + jaw;
-        Box(t, "OuterBar", new Vector3(0, barY, -reach / 2), new Vector3(0.036f, 0.036f, reach), Painted);
-        Box(t, "InnerBar", new Vector3(0, barY, reach / 2), new Vector3(0.026f, 0.026f, reach), Steel);
+        Box(t, "OuterBar", new Vector3(0, barY, -reach / 2), new Vector3(0.045f, 0.04f, reach), Painted);
+        Box(t, "InnerBar", new Vector3(0, barY, reach / 2), new Vector3(0.034f, 0.03f, reach), Steel);
         Rod(t, "LockPin", new Vector3(0, barY - 0.03f, 0.06f), new Vector3(0, barY + 0.03f, 0.06f), 0.005f, DarkSteel);
         Sphere(t, "LockPinRing", new Vector3(0, barY - 0.035f, 0.06f), new Vector3(0.008f), DarkSteel);
         if (screwed)
@@ -90,7 +90,7 @@ public static class AnchorageModels
     {
         var root = Group(parent, "Lanyard");
         var t = root.Transform;
-        const float width = 0.035f;
+        const float width = 0.045f;
         WebLoop(t, "Wrap", s, StrapThickness / 2, width, LanyardWebbing);
         var underside = -s.Depth / 2;
         // The first hook clips back onto the lanyard's own line: the choke that a lanyard is never rated for.

@@ -29,10 +29,12 @@ public static class AnchorageDeviceStep
         _ => null,
     };
 
-    private static readonly Vector3 CameraOffset = new(0, 1.25f, -1.7f);
+    // From below and to one side, the way a rigger looks up at a fitting: the flange's underside and a clamp's bar show.
+    private static readonly Vector3 CameraOffset = new(0, 1.2f, -1.25f);
+    private static readonly Vector3 CameraEuler = new(-10, 0, 0);
     // The member runs above eye height and turned a little from square-on, so a clamp's jaws and bar across the flange show.
     private static readonly Vector3 MemberPoint = new(0, 1.72f, 0.35f);
-    private static readonly Vector3 MemberAlong = new(0.94f, 0, -0.342f);
+    private static readonly Vector3 MemberAlong = new(0.927f, 0, -0.375f);
     private const float CameraFov = 50;
     private static readonly Vector2 ButtonSize = new(300, 72);
     private const float PanelShownY = 560;
@@ -72,12 +74,12 @@ public static class AnchorageDeviceStep
         step.stepStartEvents.Add(controller, nameof(SelectAnchorDeviceController.ShowOptions));
 
         var showcase = root.AddComponent<AnchorageShowcase>();
-        (showcase.controller, showcase.cameraOffset, showcase.cameraFov) = (controller, CameraOffset, CameraFov);
+        (showcase.controller, showcase.cameraOffset, showcase.cameraEuler, showcase.cameraFov) = (controller, CameraOffset, CameraEuler, CameraFov);
         (showcase.memberPoint, showcase.memberAlong) = (MemberPoint, MemberAlong);
         (showcase.threeOptions, showcase.twoOptions) = (controller.anchorageOptionsTween_3, controller.anchorageOptionsTween_2);
         step.stepStartEvents.Add(showcase, nameof(AnchorageShowcase.Show));
         step.cameraPosition = controller.Transform.Position + CameraOffset;
-        step.cameraRotation = Vector3.Zero;
+        step.cameraRotation = CameraEuler;
         step.cameraFov = CameraFov;
         return controller;
     }

@@ -9,6 +9,7 @@ public sealed class AnchorageShowcase : Component
     public SelectAnchorDeviceController? controller;
     // The step's camera pose from this object, to find where on the member each button's device shows.
     public Vector3 cameraOffset;
+    public Vector3 cameraEuler;
     public float cameraFov = 50;
     // The member's axis passes through this point (from this object) along this direction.
     public Vector3 memberPoint;
@@ -29,20 +30,26 @@ public sealed class AnchorageShowcase : Component
         var member = state?.selectedAnchorPointType ?? AnchorPointType.IBeam;
         var devices = state?.selectedAnchorPoint?.deviceChoices ?? LayoutFrame.DevicesFor(member);
         var panel = (devices.Count == 3 ? threeOptions : twoOptions)?.SceneObject;
+        // A deep member is raised, so its devices hang where a shallow one's do.
+        var axis = memberPoint + Vector3.UnitY * (MemberSections.Of(member).Depth - MemberSections.Of(AnchorPointType.IBeam).Depth) / 2;
         var slots = new List<(AnchorageDevice, Vector3)>();
         foreach (var device in devices)
-            if (OptionOf(panel, device) is { } option) slots.Add((device, OnMemberUnder(panel!.Transform.LocalPosition.X + option.Transform.LocalPosition.X)));
+            if (OptionOf(panel, device) is { } option) slots.Add((device, OnMemberUnder(axis, panel!.Transform.LocalPosition.X + option.Transform.LocalPosition.X)));
         display = AnchorageDisplay.Build(Transform, member, slots, memberAlong);
     }
 
-    // The point of the member's axis that shows at a screen x, seen from the step's camera (which looks along +z, so
-    // the screen's right is −x).
-    private Vector3 OnMemberUnder(float screenX)
+    // The point of the member's axis that shows at a screen x from the step's camera: where the axis crosses the plane
+    // of every point the camera shows at that x.
+    private Vector3 OnMemberUnder(Vector3 axisPoint, float screenX)
     {
-        var k = -(screenX - Screen.Width / 2f) / (Screen.Width / 2f) * MathF.Tan(cameraFov * MathF.PI / 360f) * Screen.Width / Screen.Height;
+        var turn = EulerAngles.ToQuaternion(cameraEuler);
+        var forward = Vector3.Transform(Vector3.UnitZ, turn);
+        var up = Vector3.Transform(Vector3.UnitY, turn);
+        var right = Vector3.Normalize(Vector3.Cross(forward, up));
+        var across = (2f * screenX / Screen.Width - 1f) * MathF.Tan(cameraFov * MathF.PI / 360f) * Screen.Width / Screen.Height;
+        var normal = Vector3.Cross(up, forward + right * across);
         var u = Vector3.Normalize(memberAlong);
-        var s = (k * (memberPoint.Z - cameraOffset.Z) - (memberPoint.X - cameraOffset.X)) / (u.X - k * u.Z);
-        return memberPoint + u * s;
+        return axisPoint + u * (Vector3.Dot(normal, cameraOffset - axisPoint) / Vector3.Dot(normal, u));
     }
 
     private static SceneObject? OptionOf(SceneObject? panel, AnchorageDevice device) => panel?.Transform.Children
