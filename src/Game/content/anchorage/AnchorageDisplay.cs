@@ -49,19 +49,11 @@ public static class AnchorageDisplay
         return root;
     }
 
-    // Ring drops that let each device read: a clamp holds its ring close, a strap's ring hangs, a lanyard hangs long.
-    private static float RingDrop(AnchorageDevice device) => device switch
-    {
-        AnchorageDevice.BeamClamp => 0.09f,
-        AnchorageDevice.CrossArmStrap => 0.2f,
-        _ => 0.32f,
-    };
-
     private static void Slot(Transform t, AnchorageDevice device, AnchorPointType member, Vector3 at, Quaternion fit, bool fixedClamp, float? drop = null)
     {
         var slot = Group(t, device.ToString(), at);
         slot.Transform.LocalRotation = fit;
-        var ringDrop = drop ?? RingDrop(device);
+        var ringDrop = drop ?? AnchorageModels.ShownRingDrop(device);
         AnchorageRigging.Install(slot.Transform, device, member, ringDrop, fixedClamp);
         var s = MemberSections.Of(member);
         // The frame rings what hangs under the member, so it stays clear of the screen's top on a deep duct.

@@ -21,6 +21,15 @@ public static class AnchorageModels
     private const float StrapWidth = 0.05f;
     private const float StrapThickness = 0.008f;
 
+    /// <summary>How far under the member each device's ring hangs where it is shown on its own: a clamp holds its ring
+    /// close, a strap's ring hangs, a lanyard hangs long.</summary>
+    public static float ShownRingDrop(AnchorageDevice device) => device switch
+    {
+        AnchorageDevice.BeamClamp => 0.09f,
+        AnchorageDevice.CrossArmStrap => 0.2f,
+        _ => 0.32f,
+    };
+
     /// <summary>A web sling wrapped once round the member over a wear pad, its D-ring end passed through its O-ring under
     /// the member and hanging down to the D-ring.</summary>
     public static SceneObject CrossArmStrap(Transform parent, MemberSection s, float ringDrop)
