@@ -17,7 +17,7 @@ public static class DeviceHookUpStep
 
     // Far enough back to see the whole chain, from the anchorage above his head to the D-ring on his back, his helmet
     // well below the hint line.
-    public static readonly Vector3 CameraOffset = new(-0.08f, 1.8f, -2.25f);
+    public static readonly Vector3 CameraOffset = new(-0.08f, 1.6f, -2.25f);
     public static readonly Vector3 CameraEuler = Vector3.Zero;
     public const float CameraFov = 50;
     private static readonly Vector3 DRing = WorkerHarness.DRing;

@@ -18,10 +18,10 @@ public sealed class HookUpChain : Component
 
     /// <summary>Where an overhead member's underside runs above the worker's feet, and how far out to his side the
     /// anchorage sits.</summary>
-    public const float OverheadUnderside = 2.33f;
+    public const float OverheadUnderside = 2.0f;
     public static readonly Vector3 AnchorageAt = new(0.32f, 0, -0.22f);
 
-    private const float LowestRest = 1.0f;
+    private const float LowestRest = 0.82f;
 
     /// <summary>Builds the anchor point and anchorage the record holds and hangs every device from its ring.</summary>
     public void Show()
@@ -58,8 +58,8 @@ public sealed class HookUpChain : Component
                 SteelMembers.Member(t, member, axisAt - along * 1.6f, axisAt + along * 1.6f, 3f);
                 break;
             case AnchorPointType.Column:
-                // A column beside him, the device on the flange facing him at waist height.
-                axisAt = new Vector3(0.78f, 1.0f, 0.05f);
+                // A column beside him, the device on the flange facing him at chest height.
+                axisAt = new Vector3(0.74f, 1.3f, -0.3f);
                 (along, up) = (Vector3.UnitY, Vector3.UnitX);
                 SteelMembers.Column(t, "Column", axisAt with { Y = 0 }, 3.2f, Vector3.UnitX);
                 break;
@@ -72,7 +72,9 @@ public sealed class HookUpChain : Component
         }
         var fit = Group(t, "Fit", axisAt);
         fit.Transform.LocalRotation = AnchorageRigging.FitFrame(along, up);
-        var fitted = AnchorageRigging.Install(fit.Transform, device, member, AnchorageModels.ShownRingDrop(device), fixedClamp: member == AnchorPointType.Column);
+        // Beside him a device's ring sits close to the member, so the line leaves it within his reach.
+        var drop = member is AnchorPointType.HandRail or AnchorPointType.Column ? AnchorageRigging.HangingRingDrop : AnchorageModels.ShownRingDrop(device);
+        var fitted = AnchorageRigging.Install(fit.Transform, device, member, drop, fixedClamp: member == AnchorPointType.Column);
         var ring = fitted is null ? null : RingOf(fitted.Transform);
         return ring is null ? axisAt : t.Parent!.InverseTransformPoint(ring.Position);
     }

@@ -45,8 +45,10 @@ public sealed class HookUpHand : Component, IUIEventReceiver
     {
         if (!dragging || rig is null) return;
         dragging = false;
-        var nose = rig.Transform.Position + SnapHookModel.NoseCatch;
-        if ((nose - dRing).Length() <= Reach)
+        // Near as the learner sees it: the hook may hang a little nearer or farther than his back.
+        var apart = rig.Transform.Position + SnapHookModel.NoseCatch - dRing;
+        if (Camera.Main is { } camera) apart -= Vector3.Dot(apart, camera.Transform.Forward) * camera.Transform.Forward;
+        if (apart.Length() <= Reach)
         {
             // The last few centimetres into the ring are the hook-up's own movement.
             rig.From = rig.Transform.LocalPosition;
