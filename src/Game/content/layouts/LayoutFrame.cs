@@ -32,7 +32,8 @@ public static class LayoutFrame
         // Built looking in along −Z; turned half a turn so a camera looking along +Z sees into the bay.
         root.Transform.LocalRotation = EulerAngles.ToQuaternion(0, 180, 0);
         var t = root.Transform;
-        Textured(Box(t, "Floor", new Vector3(0, -0.1f, -2.5f), new Vector3(SideX * 2, 0.2f, 11), Concrete), GroundLook.Gravel);
+        // The floor runs on out of the open side, under the viewer.
+        Textured(Box(t, "Floor", new Vector3(0, -0.1f, -1f), new Vector3(SideX * 2, 0.2f, 14), Concrete), GroundLook.Gravel);
         Textured(Box(t, "BackWall", new Vector3(0, RoofHeight / 2, BackZ), new Vector3(SideX * 2, RoofHeight, 0.1f), WallPanel), SteelLook.Cladding);
         Textured(Box(t, "LeftWall", new Vector3(-SideX, RoofHeight / 2, -3), new Vector3(0.1f, RoofHeight, 10), WallPanel), SteelLook.Cladding);
         Textured(Box(t, "RightWall", new Vector3(SideX, RoofHeight / 2, -3), new Vector3(0.1f, RoofHeight, 10), WallPanel), SteelLook.Cladding);
