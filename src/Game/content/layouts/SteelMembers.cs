@@ -47,7 +47,7 @@ public static class SteelMembers
             AnchorPointType.SprinklerPipe => SprinklerPipe(parent, "SprinklerPipe", from, to, roofY),
             AnchorPointType.DuctWork => Ductwork(parent, "Ductwork", from, to, roofY),
             AnchorPointType.SplitBarJoist => SplitBarJoist(parent, "SplitBarJoist", from + JoistTop, to + JoistTop, MemberSections.JoistDepth),
-            _ => IBeam(parent, "IBeam", from, to, s.Depth, s.Width, Vector3.UnitY, Steel),
+            _ => IBeam(parent, type == AnchorPointType.IBeamOpenEnd ? "OpenEndedIBeam" : "IBeam", from, to, s.Depth, s.Width, Vector3.UnitY, Steel),
         };
     }
 
