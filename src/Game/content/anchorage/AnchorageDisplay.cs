@@ -39,9 +39,9 @@ public static class AnchorageDisplay
             }
             return root;
         }
-        // A beam open at one end shows that end, just past the farthest slot; every other member runs out of sight.
+        // A beam open at one end shows that end, just past the last device; every other member runs out of sight.
         var start = origin + along * (first - 4f);
-        var end = origin + along * (member == AnchorPointType.IBeamOpenEnd ? last - 0.5f : last + 4f);
+        var end = origin + along * (member == AnchorPointType.IBeamOpenEnd ? last + 0.3f : last + 4f);
         SteelMembers.Member(t, member, start, end, roofY);
         if (member == AnchorPointType.HandRail) Walkway(t, start, end);
         foreach (var (device, at) in slots)
