@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tethervale.Engine;
 using Tethervale.Engine.UI;
 using N = AnchorageDeviceStep.Names;
@@ -105,6 +106,10 @@ public sealed class AnchorageDeviceTests : IDisposable
         var offered = LayoutFrame.DevicesFor(anchor);
         Assert.Equal(offered.Select(d => d.ToString()).Order(), shown.Where(n => Enum.TryParse<AnchorageDevice>(n, out _)).Order());
         Assert.Single(display.Transform.Parent!.Children, c => c.SceneObject.Name == AnchorageDisplay.RootName);
+        // A beam carries every device along its length, the open-ended one too.
+        if (display.Transform.Find(member)?.Find("BottomFlange") is { } flange)
+            foreach (var slot in display.Transform.Children.Where(c => Enum.TryParse<AnchorageDevice>(c.SceneObject.Name, out _)))
+                Assert.InRange(Vector3.Dot(slot.Position - flange.Position, flange.Up), -flange.LocalScale.Y / 2, flange.LocalScale.Y / 2);
 
         var panel = offered.Count == 3 ? N.ThreeOptions : N.TwoOptions;
         Tap($"{panel}/{N.Lanyard}");
