@@ -64,8 +64,9 @@ public sealed class HookUpChain : Component
                 SteelMembers.Column(t, "Column", axisAt with { Y = 0 }, 3.2f, Vector3.UnitX);
                 break;
             default:
+                // Turned a little from square-on, so the view shows a clamp's bar across the flange and a strap's wrap.
                 axisAt = new Vector3(AnchorageAt.X, OverheadUnderside + s.Depth / 2, AnchorageAt.Z);
-                (along, up) = (Vector3.UnitX, Vector3.UnitY);
+                (along, up) = (Vector3.Normalize(new Vector3(1, 0, 0.45f)), Vector3.UnitY);
                 var farEnd = member == AnchorPointType.IBeamOpenEnd ? axisAt - along * 0.75f : axisAt - along * 3f;
                 SteelMembers.Member(t, member, axisAt + along * 3f, farEnd, axisAt.Y + 1.6f);
                 break;
