@@ -34,7 +34,7 @@ public static class AnchorageDeviceStep
     private static readonly Vector3 CameraEuler = new(-10, 0, 0);
     // The member runs above eye height and turned a little from square-on, so a clamp's jaws and bar across the flange show.
     private static readonly Vector3 MemberPoint = new(0, 1.72f, 0.35f);
-    private static readonly Vector3 MemberAlong = new(0.927f, 0, -0.375f);
+    private static readonly Vector3 MemberAlong = new(0.87f, 0, 0.5f);
     private const float CameraFov = 50;
     private static readonly Vector2 ButtonSize = new(300, 72);
     private const float PanelShownY = 560;
