@@ -45,9 +45,6 @@ public sealed class Clearance
     /// <summary>How low the stack reaches.</summary>
     public float BottomFeet => Segments.Count == 0 ? DRingFeet : Segments[^1].ToFeet;
 
-    /// <summary>Where his feet end up by the figures: above the safety margin.</summary>
-    public float FeetStopFeet => Segments.Count == 0 ? DRingFeet : BottomFeet + BuildingLayout.SafetyFactor;
-
     /// <summary>Whether the stack, safety margin included, ends at or above the ground.</summary>
     public bool Held => !Dropped && BottomFeet >= GroundFeet - 0.01f;
 
@@ -82,7 +79,7 @@ public sealed class Clearance
         Add("Free fall", fall.FreeFallFeet);
         Add("Deceleration", fall.DecelerationFeet);
         Add("Harness stretch", HarnessStretchFeet);
-        Add("D-ring to feet", ArrestFigures.DRingToFeetFeet);
+        Add("D-ring to feet", ArrestFigures.DRingHeightFeet);
         Add("Safety margin", BuildingLayout.SafetyFactor);
         return new Clearance(fall, -deckFeet, segments);
     }

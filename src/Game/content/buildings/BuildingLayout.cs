@@ -13,7 +13,7 @@ public static class BuildingLayout
     public const float Foot = 0.3048f;
 
     /// <summary>How far below the back D-ring the worker's lowest foot hangs when he hangs still from it.</summary>
-    public const float HangDepth = ArrestFigures.DRingToFeetFeet * Foot;
+    public const float HangDepth = ArrestFigures.DRingHeightFeet * Foot;
 
     /// <summary>The anchor's height above the roof.</summary>
     public static float AnchorHeight(BuildingType type) => BuildingCatalog.Of(type).AnchorAboveDeckFeet * Foot;

@@ -16,11 +16,8 @@ public static class ArrestFigures
     /// <summary>The most force the line may put on the worker.</summary>
     public const float ArrestForceLimitPounds = 1800f;
 
-    /// <summary>The back D-ring's height above the deck on the standing worker.</summary>
-    public const float DRingHeightFeet = 4.86f;
-
-    /// <summary>How far below the D-ring his feet hang once he hangs still from it.</summary>
-    public const float DRingToFeetFeet = 4.89f;
+    /// <summary>The back D-ring's height above his feet: on the standing worker, and as his feet hang below it.</summary>
+    public const float DRingHeightFeet = 4.88f;
 
     /// <summary>The nearly constant force at which a shock pack tears open, and how far it can open.</summary>
     public const float ShockPackTearPounds = 900f;

@@ -20,16 +20,13 @@ public sealed record FallGeometry(ArrestKind Arrest, float AnchorAboveDeckFeet, 
         : ArrestFigures.DRingHeightFeet - FreeFallFeet - DecelerationFeet;
 
     /// <summary>His feet's lowest point, above the deck (below 0 under it).</summary>
-    public float LowestFeetAboveDeckFeet => LowestDRingAboveDeckFeet - ArrestFigures.DRingToFeetFeet;
+    public float LowestFeetAboveDeckFeet => LowestDRingAboveDeckFeet - ArrestFigures.DRingHeightFeet;
 
     /// <summary>A self-retracting lifeline tied off below the D-ring is outside its rating.</summary>
     public bool LifelineBelowDRing => Arrest == ArrestKind.Lifeline && DRingAboveAnchorFeet > 0;
 
     /// <summary>Whether he falls more than 6 feet before the line catches him, or hangs from a lifeline tied off low.</summary>
     public bool FreeFallTooFar => FreeFallFeet > ArrestFigures.FreeFallLimitFeet + 0.01f || LifelineBelowDRing;
-
-    /// <summary>Whether the line stops him under the 1,800-pound limit.</summary>
-    public bool ForceWithinLimit => PeakForcePounds <= ArrestFigures.ArrestForceLimitPounds;
 
     /// <summary>The fall of an attempt: its building, connecting device and anchorage device, the D-ring so far beside the
     /// anchor at the push and when the line goes taut (straight below it unless told).</summary>

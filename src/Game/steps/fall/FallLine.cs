@@ -68,7 +68,7 @@ public sealed class FallLine : Component
 
     /// <summary>How far above the deck his feet got at their lowest, in feet, from the D-ring's lowest point and the way
     /// his feet hang below it.</summary>
-    public float LowestFeetAboveDeckFeet => (_lowestY - _deckY) / BuildingLayout.Foot - ArrestFigures.DRingToFeetFeet;
+    public float LowestFeetAboveDeckFeet => (_lowestY - _deckY) / BuildingLayout.Foot - ArrestFigures.DRingHeightFeet;
 
     /// <summary>How far beside the anchor the D-ring was at the push and when the line went taut, in feet.</summary>
     public float HorizontalAtPushFeet { get; private set; }
@@ -169,6 +169,8 @@ public sealed class FallLine : Component
     // until it has given its most.
     private void Pull(SpringJoint rope, Rigidbody ring, float distance, float outward)
     {
+        // An anchor that has torn loose holds nothing: the line only drags it after him.
+        if (rope.ConnectedBody is { IsKinematic: false }) return;
         var stretch = distance - catchLength - slipped;
         if (stretch <= 0) return;
         // Webbing gives back only part of its stretch as it springs back.
@@ -189,8 +191,6 @@ public sealed class FallLine : Component
         // Through the harness the pull reaches his torso; once the harness has let go, only the D-ring hangs on.
         var carrier = ring.GetComponent<CharacterJoint>() is { IsActive: true, ConnectedBody: { } torso } ? torso : ring;
         carrier.AddForce(toAnchor * tension);
-        // An anchor that has given way is dragged down by him.
-        if (rope.ConnectedBody is { IsKinematic: false } anchor) anchor.AddForce(-toAnchor * tension);
     }
 
     private static float OutwardSpeed(SpringJoint rope, Rigidbody ring)

@@ -51,8 +51,10 @@ public sealed class FallFiguresTests(ITestOutputHelper output)
         Assert.True(line.Taut);
         Assert.InRange(measuredFreeFall, figures.FreeFallFeet - Tolerance(figures.FreeFallFeet), figures.FreeFallFeet + Tolerance(figures.FreeFallFeet));
         Assert.InRange(measuredLowest, figures.LowestDRingAboveDeckFeet - 1, figures.LowestDRingAboveDeckFeet + 1);
+        // A plain lanyard stops him too hard; a pack or a lifeline used within its rating keeps under the limit (a
+        // lifeline tied off below the D-ring is outside it: it swings him in under the anchor and can bottom out).
         if (ConnectorCatalog.Of(device).Arrest == ArrestKind.Stretch) Assert.True(pounds > ArrestFigures.ArrestForceLimitPounds, $"{pounds} lb");
-        else Assert.True(pounds < ArrestFigures.ArrestForceLimitPounds, $"{pounds} lb");
+        else if (!figures.LifelineBelowDRing) Assert.True(pounds < ArrestFigures.ArrestForceLimitPounds, $"{pounds} lb");
         var hung = !(InjuryController.feetHit || InjuryController.bodyHit);
         var hurtByTheStop = pounds > ArrestFigures.ArrestForceLimitPounds || (verdict != FailureReason.None && BuildingCatalog.Of(building).HeightClass == 2);
         if (hung) Assert.Equal(hurtByTheStop ? "Major Injury" : "Minor Injury", scene.Fall.resultsInjuryLabel!.Text);
