@@ -133,7 +133,7 @@ public static class DeviceHookUpStep
         Box(pack, "Pouch", Vector3.Zero, new Vector3(0.065f, 0.17f, 0.04f), DeviceParts.ShockPack);
         Box(pack, "PackLabel", new Vector3(0, 0.03f, -0.021f), new Vector3(0.05f, 0.06f, 0.002f), HarnessPalette.LabelPaper);
         Box(pack, "PackLabelPrint", new Vector3(0, 0.03f, -0.023f), new Vector3(0.036f, 0.008f, 0.001f), HarnessPalette.LabelPrint);
-        line.Carry(pack, 0.8f);
+        line.Carry(pack, 0.82f);
     }
 
     // Two lanyards hooked end to end: the first one's hook clipped into the second one's eye halfway down.

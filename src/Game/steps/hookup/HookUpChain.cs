@@ -21,7 +21,7 @@ public sealed class HookUpChain : Component
     public const float OverheadUnderside = 2.0f;
     public static readonly Vector3 AnchorageAt = new(0.32f, 0, -0.22f);
 
-    private const float LowestRest = 0.82f;
+    private const float LowestRest = 1.0f;
 
     /// <summary>Builds the anchor point and anchorage the record holds and hangs every device from its ring.</summary>
     public void Show()
