@@ -80,7 +80,7 @@ public sealed class GameStateData : Component
         // The line is the device's own, with its real length and the way it stops him.
         if (dude.ropeJoint is { } rope) rope.BreakForce = RopeHoldingForce;
         var device = ConnectorCatalog.Find(selectedConnectorDevice) ?? ConnectorCatalog.Of(ConnectorDevice.WebLanyard6);
-        dude.fallLine = FallLine.Attach(dude, device, FallGeometry.StrapDropFeet(selectedAnchorageDevice) * BuildingLayout.Foot);
+        dude.fallLine = FallLine.Attach(dude, device, FallGeometry.StrapDropFeet(selectedAnchorageDevice, BuildingCatalog.Of(buildingType).Anchor) * BuildingLayout.Foot);
         switch (top)
         {
             case FailureReason.DamagedHarness or FailureReason.UnbuckledThighStraps:

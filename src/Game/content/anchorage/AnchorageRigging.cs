@@ -35,9 +35,15 @@ public static class AnchorageRigging
         if (device == AnchorageDevice.None) return null;
         var node = Group(anchor, FittedName, MemberAxis(kind, member));
         node.Transform.LocalRotation = FitFrame(MemberDirection(kind), kind == AnchorKind.Column ? -Vector3.UnitX : Vector3.UnitY);
-        Install(node.Transform, device, member, kind == AnchorKind.Overhead ? FallBuildings.OverheadFlangeGap : HangingRingDrop, fixedClamp: kind == AnchorKind.Column);
+        // A cross-arm strap's ring hangs the foot of webbing the clearance rule counts for it.
+        var drop = (kind == AnchorKind.Overhead ? FallBuildings.OverheadFlangeGap : HangingRingDrop) + FallGeometry.StrapDropFeet(device, kind) * BuildingLayout.Foot;
+        Install(node.Transform, device, member, drop, fixedClamp: kind == AnchorKind.Column);
         return node;
     }
+
+    /// <summary>The ring a fitted device's connector clips into, or none.</summary>
+    public static Transform? RingOf(Transform fitted) =>
+        fitted.SceneObject.Name == AnchorageModels.RingName ? fitted : fitted.Children.Select(RingOf).FirstOrDefault(r => r is not null);
 
     /// <summary>Where the member's axis passes, from the anchor.</summary>
     public static Vector3 MemberAxis(AnchorKind kind, AnchorPointType member) => kind switch

@@ -22,7 +22,7 @@ public static class ConnectorRules
     /// 3-foot safety buffer, on the building's real fall height.</summary>
     public static List<FailureState> Faults(BuildingType building, ConnectorDevice device, AnchorageDevice anchorage)
     {
-        var line = (ConnectorCatalog.Find(device)?.LineFeet ?? 0) + FallGeometry.StrapDropFeet(anchorage);
+        var line = (ConnectorCatalog.Find(device)?.LineFeet ?? 0) + (anchorage == AnchorageDevice.CrossArmStrap ? ConnectorCatalog.CrossArmStrapFeet : 0);
         return Faults(building, device, anchorage, line, BuildingCatalog.Of(building).FallHeightFeet, BuildingLayout.SafetyFactor + BuildingLayout.WorkerHeight);
     }
 }

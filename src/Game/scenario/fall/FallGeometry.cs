@@ -31,19 +31,17 @@ public sealed record FallGeometry(ArrestKind Arrest, float AnchorAboveDeckFeet, 
     public static FallGeometry Of(BuildingType building, ConnectorDevice device, AnchorageDevice anchorage, float pushHorizontalFeet = 0,
         float catchHorizontalFeet = 0) =>
         Of(ConnectorCatalog.Find(device) ?? ConnectorCatalog.Of(ConnectorDevice.WebLanyard6),
-            BuildingCatalog.Of(building).AnchorAboveDeckFeet - StrapDropFeet(anchorage), pushHorizontalFeet, catchHorizontalFeet);
+            BuildingCatalog.Of(building).AnchorAboveDeckFeet - StrapDropFeet(anchorage, BuildingCatalog.Of(building).Anchor), pushHorizontalFeet, catchHorizontalFeet);
 
-    /// <summary>The fall of an attempt whose lifeline locked with so much line out, the D-ring so far beside the anchor
-    /// when it did: how far he fell before it caught him follows from that line.</summary>
-    public static FallGeometry OfLockedLifeline(BuildingType building, AnchorageDevice anchorage, float lineOutFeet, float catchHorizontalFeet)
-    {
-        var device = ConnectorCatalog.Of(ConnectorDevice.SelfRetractingLanyard5);
-        return Caught(device, BuildingCatalog.Of(building).AnchorAboveDeckFeet - StrapDropFeet(anchorage), lineOutFeet, MathF.Abs(catchHorizontalFeet));
-    }
+    /// <summary>The fall of a lifeline tied off at a height above the deck that locked with so much line out, the D-ring
+    /// so far beside the anchor when it did: how far he fell before it caught him follows from that line.</summary>
+    public static FallGeometry OfLockedLifeline(float anchorAboveDeckFeet, float lineOutFeet, float catchHorizontalFeet) =>
+        Caught(ConnectorCatalog.Of(ConnectorDevice.SelfRetractingLanyard5), anchorAboveDeckFeet, lineOutFeet, MathF.Abs(catchHorizontalFeet));
 
-    /// <summary>How far below the anchor point the anchorage device puts the ring the line hangs from.</summary>
-    public static float StrapDropFeet(AnchorageDevice anchorage) =>
-        anchorage == AnchorageDevice.CrossArmStrap ? ConnectorCatalog.CrossArmStrapFeet : 0f;
+    /// <summary>How far below the anchor point the anchorage device puts the ring the line hangs from: a cross-arm
+    /// strap's foot of webbing under a beam or a rail; wrapped round a column its ring sits beside it.</summary>
+    public static float StrapDropFeet(AnchorageDevice anchorage, AnchorKind kind) =>
+        anchorage == AnchorageDevice.CrossArmStrap && kind != AnchorKind.Column ? ConnectorCatalog.CrossArmStrapFeet : 0f;
 
     /// <summary>The fall of a device tied off at a height above the deck, the D-ring so far beside the anchor at the push
     /// and when the line goes taut.</summary>

@@ -74,6 +74,9 @@ public sealed class FallLine : Component
     public float HorizontalAtPushFeet { get; private set; }
     public float HorizontalAtCatchFeet { get; private set; }
 
+    /// <summary>Where the line hangs from, above the deck he stood on, in feet: the anchorage device's ring.</summary>
+    public float AnchorAboveDeckFeet { get; private set; }
+
     /// <summary>The line out when it went taut, in feet.</summary>
     public float CatchLineFeet => catchLength / BuildingLayout.Foot;
 
@@ -114,6 +117,7 @@ public sealed class FallLine : Component
         _lowestY = _lastY = _startY;
         _lastDistance = rope.CurrentDistance;
         HorizontalAtPushFeet = Beside(rope);
+        AnchorAboveDeckFeet = (AnchorPoint(rope).Y - _deckY) / BuildingLayout.Foot;
         rope.ResetPeakForce();
         SetDrag(FallingDrag);
     }

@@ -87,6 +87,7 @@ public sealed partial class TheFallController : Component
         state.GetFailureState();
         if (dropDude is null) return;
         success = state.SetDropDudeStats(dropDude);
+        HangFromTheRing();
         ConnectorRig.Attach(dropDude, state.selectedConnectorDevice);
     }
 
@@ -150,10 +151,21 @@ public sealed partial class TheFallController : Component
     // The learner's own anchor point and anchorage device on the anchor he falls from.
     private void FitAnchorage()
     {
+        _fittedAnchorage = null;
         if (GameStateData.instance is not { } state || spawnedBuilding is null) return;
         FallBuildings.FitAnchorPoint(spawnedBuilding.Transform, state.buildingType, state.selectedAnchorPointType);
         if (spawnedBuilding.Transform.Find(DropDude.RopeConnectPointName) is { } anchor)
-            AnchorageRigging.Fit(anchor, state.selectedAnchorageDevice, BuildingCatalog.Of(state.buildingType).Anchor);
+            _fittedAnchorage = AnchorageRigging.Fit(anchor, state.selectedAnchorageDevice, BuildingCatalog.Of(state.buildingType).Anchor,
+                state.selectedAnchorPointType);
+    }
+
+    private SceneObject? _fittedAnchorage;
+
+    // The line hangs from the ring of the anchorage device as it is drawn.
+    private void HangFromTheRing()
+    {
+        if (dropDude?.ropeJoint is not { ConnectedBody: { } anchor } rope || _fittedAnchorage is null || _fittedAnchorage.IsDestroyed) return;
+        if (AnchorageRigging.RingOf(_fittedAnchorage.Transform) is { } ring) rope.ConnectedAnchor = anchor.Transform.InverseTransformPoint(ring.Position);
     }
 
     private void SpawnWorker()

@@ -76,10 +76,7 @@ public sealed class HookUpChain : Component
         // Beside him a device's ring sits close to the member, so the line leaves it within his reach.
         var drop = member is AnchorPointType.HandRail or AnchorPointType.Column ? AnchorageRigging.HangingRingDrop : AnchorageModels.ShownRingDrop(device);
         var fitted = AnchorageRigging.Install(fit.Transform, device, member, drop, fixedClamp: member == AnchorPointType.Column);
-        var ring = fitted is null ? null : RingOf(fitted.Transform);
+        var ring = fitted is null ? null : AnchorageRigging.RingOf(fitted.Transform);
         return ring is null ? axisAt : t.Parent!.InverseTransformPoint(ring.Position);
     }
-
-    private static Transform? RingOf(Transform t) =>
-        t.SceneObject.Name == AnchorageModels.RingName ? t : t.Children.Select(RingOf).FirstOrDefault(r => r is not null);
 }

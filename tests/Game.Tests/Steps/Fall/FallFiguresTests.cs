@@ -32,10 +32,15 @@ public sealed class FallFiguresTests(ITestOutputHelper output)
 
         var line = scene.Fall.dropDude!.fallLine!;
         var verdict = scene.State.failureStates[0].reason;
-        // A lifeline locks a short pay-out past the shortest line it reeled in to, which the fall itself decides.
+        // From the scene: where the ring the line hangs from is, and how far beside it the D-ring was. A lifeline locks a
+        // short pay-out past the shortest line it reeled in to, which the fall itself decides.
         var figures = device == ConnectorDevice.SelfRetractingLanyard5
-            ? FallGeometry.OfLockedLifeline(building, anchorage, line.CatchLineFeet, line.HorizontalAtCatchFeet)
-            : FallGeometry.Of(building, device, anchorage, line.HorizontalAtPushFeet, line.HorizontalAtCatchFeet);
+            ? FallGeometry.OfLockedLifeline(line.AnchorAboveDeckFeet, line.CatchLineFeet, line.HorizontalAtCatchFeet)
+            : FallGeometry.Of(ConnectorCatalog.Of(device), line.AnchorAboveDeckFeet, line.HorizontalAtPushFeet, line.HorizontalAtCatchFeet);
+        // The ring stands where the verdict's figures put the anchor, within what a device's hardware takes: under a
+        // rail a strap's ring hangs below the rail itself.
+        var nominal = FallGeometry.Of(building, device, anchorage);
+        Assert.InRange(line.AnchorAboveDeckFeet, nominal.AnchorAboveDeckFeet - 1, nominal.AnchorAboveDeckFeet + 0.3f);
         var measuredFreeFall = line.MeasuredFreeFall / BuildingLayout.Foot;
         var measuredLowest = (line.LowestDRingY - line.DeckY) / BuildingLayout.Foot;
         var pounds = ArrestFigures.Pounds(line.PeakForce);
