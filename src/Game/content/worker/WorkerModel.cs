@@ -107,15 +107,16 @@ public static class WorkerModel
     /// <summary>The trouser leg from hip to knee, full at the top and slimmer at the knee.</summary>
     public static void Thigh(Transform t, Vector3 hip, Vector3 knee)
     {
-        var middle = Vector3.Lerp(hip, knee, 0.5f);
-        Limb(t, "UpperThigh", hip, middle, ThighRadius, Trousers);
-        Limb(t, "LowerThigh", middle, knee, 0.067f, Trousers);
+        // Two overlapping rods taper the thigh from the hip to the knee without a step between them.
+        Limb(t, "UpperThigh", hip, Vector3.Lerp(hip, knee, 0.55f), ThighRadius, Trousers);
+        Limb(t, "LowerThigh", Vector3.Lerp(hip, knee, 0.3f), knee, 0.066f, Trousers);
     }
 
     /// <summary>The trouser leg from knee to ankle with the calf, and the boot.</summary>
     public static void Shin(Transform t, Vector3 knee, Vector3 ankle)
     {
-        Limb(t, "Shin", knee, ankle + new Vector3(0, 0.06f, 0), 0.057f, Trousers);
+        Limb(t, "Shin", knee, ankle + new Vector3(0, 0.06f, 0), 0.058f, Trousers);
+        Sphere(t, "Knee", knee + new Vector3(0, 0, 0.004f), new Vector3(0.064f, 0.07f, 0.066f), Trousers);
         Sphere(t, "Calf", Vector3.Lerp(knee, ankle, 0.35f) + new Vector3(0, 0, -0.012f), new Vector3(0.06f, 0.12f, 0.064f), Trousers);
         Boot(t, ankle);
     }
@@ -126,15 +127,15 @@ public static class WorkerModel
         var floor = ankle with { Y = ankle.Y - AnkleHeight };
         Rod(t, "BootShaft", floor + new Vector3(0, 0.03f, -0.005f), floor + new Vector3(0, 0.175f, -0.005f), 0.063f, Boots);
         Box(t, "BootFoot", floor + new Vector3(0, 0.046f, 0.05f), new Vector3(0.1f, 0.07f, 0.19f), Boots);
-        Sphere(t, "BootToe", floor + new Vector3(0, 0.045f, 0.15f), new Vector3(0.052f, 0.042f, 0.07f), Boots);
+        Sphere(t, "BootToe", floor + new Vector3(0, 0.045f, 0.15f), new Vector3(0.052f, 0.042f, 0.062f), Boots);
         Bar(t, "BootInstep", floor + new Vector3(0, 0.15f, 0.04f), floor + new Vector3(0, 0.085f, 0.125f), 0.07f, 0.03f, new Vector3(0, 1, 1), Boots);
         for (var i = 0; i < 3; i++)
         {
             var at = floor + new Vector3(0, 0.145f - i * 0.024f, 0.057f + i * 0.026f);
             Bar(t, "Lace", at + new Vector3(-0.026f, 0, 0), at + new Vector3(0.026f, 0, 0), 0.005f, 0.004f, new Vector3(0, 1, 1), Laces);
         }
-        Box(t, "BootSole", floor + new Vector3(0, 0.012f, 0.06f), new Vector3(0.112f, 0.024f, 0.3f), Sole);
-        Box(t, "BootHeel", floor + new Vector3(0, 0.03f, -0.05f), new Vector3(0.108f, 0.024f, 0.08f), Sole);
+        Box(t, "BootSole", floor + new Vector3(0, 0.012f, 0.068f), new Vector3(0.106f, 0.024f, 0.27f), Sole);
+        Box(t, "BootHeel", floor + new Vector3(0, 0.028f, -0.035f), new Vector3(0.1f, 0.03f, 0.07f), Sole);
     }
 
     private static void Paint(Transform t, string name, Ellipsoid e, Color color) => Sphere(t, name, e.Center, e.Radii, color);
