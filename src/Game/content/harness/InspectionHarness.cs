@@ -56,12 +56,7 @@ public static partial class InspectionHarness
     private static void DressForm(Transform view)
     {
         var t = PrimitiveKit.Group(view, "Dress form").Transform;
-        PrimitiveKit.Box(t, "torso", new Vector3(0, (WorkerLook.WaistHeight + WorkerLook.ShoulderHeight) / 2, 0),
-            new Vector3(WorkerLook.TorsoWidth, WorkerLook.ShoulderHeight - WorkerLook.WaistHeight, WorkerLook.TorsoDepth), Form);
-        PrimitiveKit.Sphere(t, "shoulders", new Vector3(0, WorkerLook.ShoulderHeight - 0.02f, 0),
-            new Vector3(WorkerLook.TorsoWidth / 2 + 0.02f, 0.05f, WorkerLook.TorsoDepth / 2), Form);
-        PrimitiveKit.Box(t, "hips", new Vector3(0, (WorkerLook.HipHeight + WorkerLook.WaistHeight) / 2, 0),
-            new Vector3(WorkerLook.TorsoWidth - 0.04f, 0.2f, WorkerLook.TorsoDepth - 0.02f), Form);
+        WorkerModel.Form(t, Form);
         foreach (var s in new[] { -1f, 1f })
             PrimitiveKit.Limb(t, "thigh", new Vector3(s * WorkerLook.HipSpacing, WorkerLook.HipHeight, 0), new Vector3(s * WorkerLook.HipSpacing, FormCut, 0),
                 WorkerLook.ThighRadius, Form);

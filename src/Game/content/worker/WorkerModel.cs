@@ -37,6 +37,12 @@ public static class WorkerModel
         return body;
     }
 
+    /// <summary>His trunk and hips in one colour, headless and armless: a form to show the harness on as he wears it.</summary>
+    public static void Form(Transform t, Color color)
+    {
+        foreach (var part in WorkerShape.Standing.Trunk.Concat(WorkerShape.Standing.Pelvis)) Paint(t, "Form", part, color);
+    }
+
     /// <summary>The shirt over chest, shoulders and belly, with its collar and button strip.</summary>
     public static void Trunk(Transform t, WorkerShape shape)
     {
@@ -44,7 +50,7 @@ public static class WorkerModel
         Paint(t, "Shoulders", shape.Shoulders, Shirt);
         Paint(t, "Trapezius", shape.Trapezius, Shirt);
         Paint(t, "Belly", shape.Belly, Shirt);
-        Band(t, "Collar", new Vector3(0, shape.ShoulderY - 0.035f, -0.008f), 0.072f, 0.07f, 0.035f, ShirtSeam);
+        Band(t, "Collar", new Vector3(0, shape.ShoulderY - 0.02f, -0.01f), 0.07f, 0.068f, 0.04f, ShirtSeam);
         var top = shape.Chest.Center + new Vector3(0, shape.Chest.Radii.Y * 0.6f, shape.Chest.Radii.Z * 0.8f);
         var bottom = shape.Belly.Center + new Vector3(0, -shape.Belly.Radii.Y * 0.4f, shape.Belly.Radii.Z * 0.92f);
         Bar(t, "ButtonStrip", top, bottom, 0.022f, 0.004f, Vector3.UnitZ, ShirtSeam);
@@ -77,7 +83,7 @@ public static class WorkerModel
             Sphere(t, "Ear", center + new Vector3(side * 0.079f, -0.005f, -0.004f), new Vector3(0.013f, 0.03f, 0.02f), Skin);
         }
         Sphere(t, "Hair", center + new Vector3(0, 0.015f, -0.015f), new Vector3(0.083f, 0.1f, 0.1f), Hair);
-        Sphere(t, "Nape", center + new Vector3(0, -0.04f, -0.045f), new Vector3(0.066f, 0.05f, 0.056f), Hair);
+        Sphere(t, "Nape", center + new Vector3(0, -0.05f, -0.045f), new Vector3(0.064f, 0.05f, 0.056f), Hair);
         // A cap-style shell: the dome stands on a band that sits on the head, its peak over the eyes.
         Band(t, "HatBand", center + new Vector3(0, 0.062f, 0.004f), 0.103f, 0.12f, 0.03f, HardHat);
         Sphere(t, "HardHat", center + new Vector3(0, 0.077f, 0.004f), new Vector3(0.103f, 0.074f, 0.12f), HardHat);

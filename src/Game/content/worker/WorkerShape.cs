@@ -16,7 +16,7 @@ public sealed record WorkerShape(float ShoulderY, float WaistY, float HipY)
     public Ellipsoid Shoulders => new(new(0, ShoulderY - 0.055f, -0.008f), new(0.185f, 0.07f, 0.1f));
 
     /// <summary>The rise of the shoulders to the neck, behind the collar.</summary>
-    public Ellipsoid Trapezius => new(new(0, ShoulderY - 0.03f, -0.028f), new(0.11f, 0.045f, 0.072f));
+    public Ellipsoid Trapezius => new(new(0, ShoulderY - 0.03f, -0.024f), new(0.11f, 0.058f, 0.07f));
 
     /// <summary>The waist and belly, slimmer than the chest.</summary>
     public Ellipsoid Belly => new(new(0, WaistY + 0.09f, 0.002f), new(0.15f, 0.16f, 0.106f));

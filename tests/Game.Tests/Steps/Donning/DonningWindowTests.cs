@@ -4,6 +4,7 @@ using Tethervale.Engine.Raylib;
 using Tethervale.Engine.UI;
 using Tethervale.TestSupport;
 using Velmora.Pelloran;
+using static GameWindow;
 
 /// <summary>The donning in the real (hidden) window, in English and Spanish: with both hints up, every hint prints on
 /// the screen and clear of the worker; the worker is shown from the side each strap fault is seen from, and a fixed
@@ -11,7 +12,7 @@ using Velmora.Pelloran;
 public sealed class DonningWindowTests
 {
     [SkippableFact]
-    public void The_hints_stand_beside_the_worker_and_each_strap_fault_and_fix_is_shown_in_both_languages() => InWindow((host, backend, pointer) =>
+    public void The_hints_stand_beside_the_worker_and_each_strap_fault_and_fix_is_shown_in_both_languages() => Open("donning", (host, backend, pointer) =>
     {
         host.LoadSceneNow(MainScene.Name);
         var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
@@ -99,44 +100,4 @@ public sealed class DonningWindowTests
 
     private static void Save(RaylibBackend backend, string name) =>
         Assert.True(backend.SaveScreenshot(Path.Combine(Path.GetTempPath(), $"tethervale-donning-{name}.png")));
-
-    // A hidden window with the game on a fresh data folder, a pointer to tap with, and the sign-in prompt seen.
-    private static void InWindow(Action<EngineHost, RaylibBackend, PointerScript> look)
-    {
-        using var display = VirtualDisplay.Open();
-        Skip.IfNot(display.Available, "No display server: install Xvfb to run the window test.");
-        var folder = Path.Combine(Path.GetTempPath(), "tethervale-donning-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        StopSplash.showedSplash = false;
-        InjuryController.Reset();
-        var backend = new RaylibBackend(hidden: true);
-        var pointer = new PointerScript();
-        try
-        {
-            using var host = new EngineHost(backend, new EngineOptions { DataFolder = folder, Seed = 3, RethrowComponentErrors = true });
-            GameSetup.Register(host);
-            host.InputSources.Add(pointer);
-            Tethervale.Engine.Settings.SetInt("SawSignInPrompt", 1); // the sign-in prompt was seen earlier in this run
-            look(host, backend, pointer);
-        }
-        finally
-        {
-            backend.Dispose();
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    // The window's frames take their real time, so wait by the clock, not by a frame count.
-    private static bool Until(EngineHost host, Func<bool> condition, double seconds)
-    {
-        var end = host.Clock.Time + seconds;
-        while (!condition())
-        {
-            if (host.Clock.Time > end) return false;
-            host.RunFrame();
-        }
-        return true;
-    }
-
-    private static void RunFor(EngineHost host, double seconds) => Until(host, () => false, seconds);
 }
