@@ -71,11 +71,13 @@ public static class GameApp
             Log.Info($"Tethervale {GameVersion.Text} starts in \"{first}\" (data folder {host.DataPath}).");
             using var platform = OpenPlatform(host, options, Environment.GetEnvironmentVariable);
             DeviceLocation.UseSystemService(options.Location ?? platform.Settings?.Location);
-            if (options.Gallery is { } gallery) host.AddSystem(new ScreenGallery(gallery));
-            if (options.Autoplay || options.Gallery is not null)
+            var gallery = options.Gallery is { } folder ? new ScreenGallery(folder) : null;
+            if (gallery is not null) host.AddSystem(gallery);
+            if (options.Autoplay || gallery is not null)
             {
                 var player = Autoplayer.Begin(host, options.Seed ?? 1, options.Attempts, Console.Out.WriteLine);
-                (player.tour, player.humanPace) = (options.Gallery is not null, options.HumanPace);
+                (player.tour, player.humanPace) = (gallery is not null, options.HumanPace);
+                if (gallery is not null) player.holdWhile = () => gallery.WaitsForPicture;
                 if (options.AlwaysRight) player.rightChance = 1;
             }
             host.LoadSceneNow(first);

@@ -8,11 +8,15 @@ public sealed class ScreenGallery : EngineSystem
     // A state must hold this long before its picture is taken, so glides and fades have come to rest.
     private const float SettleSeconds = 0.7f;
 
+    // The longest the self-playing driver is held for one picture: a screen that never comes to rest is let go.
+    private const float LongestHold = 4f;
+
     private readonly string _folder;
     private readonly HashSet<string> _taken = [];
     private readonly StringBuilder _index = new();
     private string _state = "";
     private float _heldFor;
+    private float _waitedFor;
     private int _count;
 
     /// <summary>A gallery that writes into the folder (made when missing).</summary>
@@ -25,13 +29,19 @@ public sealed class ScreenGallery : EngineSystem
     /// <summary>The pictures saved so far.</summary>
     public int Count => _count;
 
+    /// <summary>Whether the screen shows a state the gallery has no picture of yet and is waiting to take (from the first
+    /// frame on, before any is seen): the self-playing driver holds its next move meanwhile.</summary>
+    public bool WaitsForPicture => !_taken.Contains(_state) && _waitedFor < LongestHold;
+
     /// <inheritdoc />
     protected override void OnLateUpdate()
     {
-        var state = ScreenState.Detailed(Host);
+        var state = ScreenState.Detailed(Host) + ResultsShown();
+        _waitedFor += Host.Clock.UnscaledDeltaTime;
         if (state != _state)
         {
             (_state, _heldFor) = (state, 0);
+            if (!_taken.Contains(state)) _waitedFor = 0;
             return;
         }
         _heldFor += Host.Clock.UnscaledDeltaTime;
@@ -41,6 +51,12 @@ public sealed class ScreenGallery : EngineSystem
         var texts = string.Join(" / ", ScreenState.VisibleLabels(Host).Select(l => string.Join(" ", l.Lines)));
         _index.Append(file).Append('\t').Append(state).Append('\t').Append(texts).Append('\n');
     }
+
+    // Each verdict and injury the results panel shows is a screen of its own, not one results screen per run.
+    private static string ResultsShown() =>
+        SceneObject.FindObjectOfType<TheFallController>() is { resultsProblemLabel: { FinalAlpha: >= 0.5f } verdict } fall
+            ? " | " + verdict.Text + " / " + fall.resultsInjuryLabel?.Text
+            : "";
 
     /// <inheritdoc />
     protected override void OnShutdown()

@@ -149,6 +149,8 @@ public sealed class RaylibBackend : IBackend, IClipboard, IPresentTiming
         {
             // Render textures come back upside down.
             Raylib_cs.Raylib.ImageFlipVertical(ref image);
+            // Blending leaves partial alpha in the target; a saved screen is a picture of what was seen, opaque throughout.
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             if (Raylib_cs.Raylib.ExportImage(image, path)) return true;
             Log.Warning($"The screenshot could not be written to {path}.");
             return false;

@@ -55,6 +55,13 @@ public abstract class Joint : Component
     /// <summary>The force the joint carried in the last physics step, in newtons.</summary>
     public float CurrentForce { get; private set; }
 
+    /// <summary>The greatest force the joint has carried in a physics step since it was made or since
+    /// <see cref="ResetPeakForce"/>, in newtons: the peak load of a catch.</summary>
+    public float PeakForce { get; private set; }
+
+    /// <summary>Starts measuring <see cref="PeakForce"/> afresh.</summary>
+    public void ResetPeakForce() => PeakForce = 0;
+
     /// <summary>Whether the joint has broken; a broken joint never holds again.</summary>
     public bool IsBroken { get; private set; }
 
@@ -119,6 +126,7 @@ public abstract class Joint : Component
         var resting = BuiltOwn!.IsResting && (BuiltOther?.IsResting ?? true);
         if (!resting || !_restingAtLastCheck) CurrentForce = MeasureImpulse(_constraints[0]) / substepDt;
         _restingAtLastCheck = resting;
+        PeakForce = MathF.Max(PeakForce, CurrentForce);
         if (!(CurrentForce > _breakForce)) return false;
         var force = CurrentForce;
         Unbuild(world);

@@ -11,6 +11,7 @@ public sealed class SpringJoint : Joint
 {
     private Vector3 _connectedAnchor;
     private float _maxDistance = float.PositiveInfinity;
+    private float _stiffness = float.PositiveInfinity;
     private DistanceLimit? _limit;
 
     /// <summary>Where the rope holds the connected body, in its local space (in world space without a connected body).</summary>
@@ -38,6 +39,20 @@ public sealed class SpringJoint : Joint
         }
     }
 
+    /// <summary>How hard the taut rope pulls back per metre it is stretched past its length, in newtons per metre;
+    /// infinite (the default) is a rope that does not stretch. Real webbing and rope stretch, and that stretch is what
+    /// limits the force of a hard catch.</summary>
+    public float Stiffness
+    {
+        get => _stiffness;
+        set
+        {
+            if (float.IsNaN(value) || value <= 0) throw new ArgumentOutOfRangeException(nameof(value), value, "A rope's stiffness is above 0.");
+            _stiffness = value;
+            if (_limit is { IsValid: true }) ApplyStiffness(_limit);
+        }
+    }
+
     /// <summary>The distance between the two ends now.</summary>
     public float CurrentDistance => Vector3.Distance(Transform.TransformPoint(Anchor), ConnectedWorldPoint());
 
@@ -49,8 +64,21 @@ public sealed class SpringJoint : Joint
         // The limit is an offset from the target distance, so the rope allows [0, max] with the target at max.
         limit.Initialize(PhysicsMath.ToJ(anchor), PhysicsMath.ToJ(ConnectedWorldPoint()), new LinearLimit(-1e4f, 0f));
         limit.TargetDistance = _maxDistance;
+        ApplyStiffness(limit);
         _limit = limit;
         into.Add(limit);
+    }
+
+    // The library's soft limit settles where bias × stretch = softness × force × step (measured: its substeps share
+    // the step's correction), so a stiffness k is the softness bias / (k × step); a hard rope keeps the library's own.
+    private void ApplyStiffness(DistanceLimit limit)
+    {
+        if (!float.IsFinite(_stiffness))
+        {
+            limit.Softness = JConstraint.DefaultLinearSoftness;
+            return;
+        }
+        limit.Softness = limit.Bias / (_stiffness * SceneObject.Host.Clock.FixedDeltaTime);
     }
 
     private protected override float MeasureImpulse(JConstraint main) => MathF.Abs(((DistanceLimit)main).Impulse);

@@ -23,6 +23,10 @@ public sealed class Autoplayer : Component
     /// screen, for a gallery of every screen.</summary>
     public bool tour;
 
+    /// <summary>While this says so, the driver makes no move: a gallery holds it until it has its picture of a new screen,
+    /// so a quick decision does not leave a step unseen.</summary>
+    public Func<bool>? holdWhile;
+
     private readonly PointerScript _pointer = new();
     private readonly TypingScript _keys = new();
     private readonly HashSet<string> _offScreen = [];
@@ -183,6 +187,7 @@ public sealed class Autoplayer : Component
             _rest -= Time.UnscaledDeltaTime;
             return;
         }
+        if (holdWhile?.Invoke() == true) return;
         // The menu's location question stands over it until answered: the driver keeps to the general sponsors.
         if (SceneObject.Find(Velmora.Pelloran.LocationLayer.Names.PermissionWindow)?.GetComponent<Velmora.Pelloran.UI.SimplePanel>() is { showing: true }
             && Tap(SceneObject.Find(Velmora.Pelloran.LocationLayer.Names.Deny), 1f)) return;

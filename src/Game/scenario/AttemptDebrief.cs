@@ -22,7 +22,7 @@ public static class AttemptDebrief
         Donning(s.harnessFailurePoints),
         AnchorPoint(s.selectedAnchorPointType, s.wasIBeamInScene),
         AnchorageDevice(s.selectedAnchorageDevice, s.selectedAnchorPointType),
-        Connector(s.selectedConnectorDevice, s.buildingHeight),
+        Connector(s.selectedConnectorDevice, s.buildingType, s.selectedAnchorageDevice),
         s.connectorIsDamaged
             ? new("Connector inspection", DecisionGrade.Bad, "Call out every defect and use a connector in good condition.")
             : new("Connector inspection", DecisionGrade.Good, null),
@@ -76,11 +76,13 @@ public static class AttemptDebrief
         return new(decision, DecisionGrade.Bad, right);
     }
 
-    private static DebriefLine Connector(ConnectorDevice device, int heightClass)
+    private static DebriefLine Connector(ConnectorDevice device, BuildingType building, AnchorageDevice anchorage)
     {
         const string decision = "Connecting device";
-        if (ConnectorCatalog.Find(device)?.Suits(heightClass) ?? false) return new(decision, DecisionGrade.Good, null);
-        var suited = ConnectorCatalog.Rows.Where(r => r.Suits(heightClass)).Select(r => r.Caption).ToList();
-        return new(decision, DecisionGrade.Bad, "At this height: " + string.Join(" or ", suited) + ".");
+        if (ConnectorCatalog.Find(device)?.Suits(building, anchorage) ?? false) return new(decision, DecisionGrade.Good, null);
+        var suited = ConnectorCatalog.Rows.Where(r => r.Suits(building, anchorage)).Select(r => r.Caption).ToList();
+        return new(decision, DecisionGrade.Bad, suited.Count > 0
+            ? "Tied off here: " + string.Join(" or ", suited) + "."
+            : "No device is safe tied off this low: tie off overhead, at or above the D-ring.");
     }
 }

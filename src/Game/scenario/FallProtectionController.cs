@@ -133,6 +133,9 @@ public sealed class FallProtectionController : Component
     /// <summary>Scores a fall that went wrong.</summary>
     public void AddFailPoints() => basicController?.AddFall(pointsForFail);
 
+    /// <summary>Scores a close call: a safe fall less what a good donning earns.</summary>
+    public void AddCloseCallPoints() => basicController?.AddFall(pointsForSafe - pointsPerGoodDecision);
+
     /// <summary>Shows a short coloured message.</summary>
     public void ShowFeedback(string text, Feedback.Goodness goodness) => feedback?.Show(text, goodness);
 }

@@ -31,6 +31,7 @@ public sealed class GameStateData : Component
     public float safetyFactor = 3;
     public float workerHeight = 6;
     public float crossArmStrapLengthMod = 1;
+    // Scene value kept for the scene's configuration; the fall's line takes the device's real length instead.
     public float lineLengthScale = 0.33f;
     public bool connectorIsDamaged;
     public ConnectorDevice selectedConnectorDevice = ConnectorDevice.None;
@@ -71,18 +72,15 @@ public sealed class GameStateData : Component
     /// <summary>The break force of a rope meant to part at the first load.</summary>
     public const float RopePartingForce = 1f;
 
-    /// <summary>Sets up the falling worker from the attempt's top verdict: the rope's length and strength and the
-    /// effects the fall will show; true when the verdict is that he is safe.</summary>
+    /// <summary>Sets up the falling worker from the attempt's top verdict: the line his device makes, the rope's
+    /// strength and the effects the fall will show; true when the verdict is that he is safe.</summary>
     public bool SetDropDudeStats(DropDude dude)
     {
         var top = failureStates.Count > 0 ? failureStates[0].reason : FailureReason.None;
-        if (dude.ropeJoint is { } rope)
-        {
-            // The line pays out from the anchor: its own length, plus the slack down to where the clearance rule
-            // starts counting, so the building keeps its true height and the rope decides where he stops.
-            rope.MaxDistance = lineLength * lineLengthScale + BuildingLayout.RopeSlack(buildingType);
-            rope.BreakForce = RopeHoldingForce;
-        }
+        // The line is the device's own, with its real length and the way it stops him.
+        if (dude.ropeJoint is { } rope) rope.BreakForce = RopeHoldingForce;
+        var device = ConnectorCatalog.Find(selectedConnectorDevice) ?? ConnectorCatalog.Of(ConnectorDevice.WebLanyard6);
+        dude.fallLine = FallLine.Attach(dude, device, FallGeometry.StrapDropFeet(selectedAnchorageDevice) * BuildingLayout.Foot);
         switch (top)
         {
             case FailureReason.DamagedHarness or FailureReason.UnbuckledThighStraps:
@@ -109,9 +107,8 @@ public sealed class GameStateData : Component
     {
         if (selectedAnchorageDevice == AnchorageDevice.CrossArmStrap) lineLength += crossArmStrapLengthMod;
 
-        var requiredClearance = lineLength + safetyFactor + workerHeight;
-        if (fallHeight < requiredClearance && selectedConnectorDevice != ConnectorDevice.None)
-            failureStates.Add(Verdicts.ConnectorTooLong(selectedConnectorDevice));
+        failureStates.AddRange(ConnectorRules.Faults(buildingType, selectedConnectorDevice, selectedAnchorageDevice, lineLength, fallHeight,
+            safetyFactor + workerHeight));
 
         if (Verdicts.WeakAnchorPoint(selectedAnchorPointType) is { } weakAnchor) failureStates.Add(weakAnchor);
 
@@ -120,8 +117,6 @@ public sealed class GameStateData : Component
             failureStates.Add(Verdicts.BeamClampOnOpenEnd);
 
         if (connectorIsDamaged) failureStates.Add(Verdicts.DamagedConnector(selectedConnectorDevice));
-
-        if (ConnectorCatalog.Find(selectedConnectorDevice)?.Improper is { } improperConnector) failureStates.Add(improperConnector);
 
         if (harnessIsDamaged) failureStates.Add(Verdicts.DamagedHarness);
 
@@ -132,10 +127,12 @@ public sealed class GameStateData : Component
             failureStates.Add(Verdicts.LooseThighStraps);
         if (HasStrapFault(HarnessFailurePoint.ChestStrapHigh)) failureStates.Add(Verdicts.HighChestStrap);
 
+        // Caught safely with the harness worn wrongly is a close call, not a clean bill.
+        if (failureStates.Count == 0 && Verdicts.CloseCall(harnessFailurePoints) is { } closeCall) failureStates.Add(closeCall);
         if (failureStates.Count == 0) failureStates.Add(Verdicts.Safe);
 
         // A stable order keeps an earlier call's records ahead of a later call's equal ones.
-        var ranked = failureStates.OrderBy(f => f.reason).ToList();
+        var ranked = failureStates.OrderBy(f => Verdicts.Rank(f.reason)).ToList();
         failureStates.Clear();
         failureStates.AddRange(ranked);
 

@@ -1,4 +1,4 @@
-/// <summary>The verdict of one attempt; a lower value ranks higher.</summary>
+/// <summary>The verdict of one attempt; <see cref="Verdicts.Rank"/> orders them, most serious first.</summary>
 public enum FailureReason
 {
     LanyardTooLong = 0,
@@ -15,6 +15,8 @@ public enum FailureReason
     WithinSafetyBuffer = 11,
     /// <summary>The worker is safe.</summary>
     None = 12,
+    /// <summary>Tied off low: more than 6 feet of free fall before the line caught him.</summary>
+    FreeFallTooFar = 13,
 }
 
 /// <summary>What the learner tied off to.</summary>

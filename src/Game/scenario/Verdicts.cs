@@ -105,6 +105,63 @@ public static class Verdicts
         "The chest strap was left too high and jerked up into the worker's face during the fall.",
         "Be sure the chest strap is not too high on the chest.");
 
+    /// <summary>Tied off below the D-ring: he fell more than 6 feet, or hung from a lifeline tied off low.</summary>
+    public static readonly FailureState FreeFallTooFar = new(
+        FailureReason.FreeFallTooFar,
+        "Free Fall Too Far",
+        "Tied off low, the worker fell more than 6 feet before the line caught him.",
+        "Tie off at or above the D-ring, so the free fall stays under 6 feet.");
+
+    /// <summary>He was caught safely, but the harness was worn wrongly in a way that a longer fall could punish; none
+    /// when the fault is not one of those.</summary>
+    public static FailureState? CloseCall(IReadOnlyCollection<HarnessFailurePoint> faults)
+    {
+        foreach (var (fault, text, correction) in CloseCalls)
+            if (faults.Contains(fault)) return new FailureState(FailureReason.WithinSafetyBuffer, "Close Call", text, correction);
+        return null;
+    }
+
+    private static readonly (HarnessFailurePoint Fault, string Text, string Correction)[] CloseCalls =
+    [
+        (HarnessFailurePoint.DRing,
+            "He survived, but the D-ring sat low on his back: in a longer fall he could have slipped out of the harness.",
+            "Slide the D-ring up between the shoulder blades before you tie off."),
+        (HarnessFailurePoint.MainStrap,
+            "He survived, but a shoulder strap was off his shoulder: in a longer fall he could have slipped out of the harness.",
+            "Put both shoulder straps over the shoulders before you tie off."),
+        (HarnessFailurePoint.SubPelvic,
+            "He survived, but the sub-pelvic strap sat low: in a longer fall he could have been left hanging head down.",
+            "Raise the sub-pelvic strap under the seat before you tie off."),
+    ];
+
+    // Most serious first: a weak anchor drops him whatever the line; a line too long or a free fall too far is the
+    // connector's fault before the other faults of the gear.
+    private static readonly FailureReason[] Ranking =
+    [
+        FailureReason.WeakAnchorPoint,
+        FailureReason.LanyardTooLong,
+        FailureReason.ImproperAnchor,
+        FailureReason.DamagedLanyard,
+        FailureReason.TwoLanyardsTogether,
+        FailureReason.FreeFallTooFar,
+        FailureReason.DamagedHarness,
+        FailureReason.UnbuckledThighStraps,
+        FailureReason.RopeLanyard,
+        FailureReason.LooseChestStrap,
+        FailureReason.LooseThighStraps,
+        FailureReason.ChestStrapTooHigh,
+        FailureReason.WithinSafetyBuffer,
+        FailureReason.None,
+    ];
+
+    /// <summary>Whether the verdict has nothing hold him: the anchor, the line or the harness lets go.</summary>
+    public static bool DropsHim(FailureReason reason) => reason is FailureReason.WeakAnchorPoint or FailureReason.ImproperAnchor
+        or FailureReason.DamagedLanyard or FailureReason.TwoLanyardsTogether or FailureReason.DamagedHarness
+        or FailureReason.UnbuckledThighStraps or FailureReason.LooseChestStrap;
+
+    /// <summary>Where a verdict ranks, 0 the most serious.</summary>
+    public static int Rank(FailureReason reason) => Array.IndexOf(Ranking, reason);
+
     /// <summary>Nothing went wrong.</summary>
     public static readonly FailureState Safe = new(
         FailureReason.None,

@@ -152,4 +152,23 @@ public class JointTests
         t.GameSeconds(4f);
         Assert.True(bodies.Average(b => b.Speed) < 0.4f);
     }
+
+    // A stiffness k: hanging still it stretches m·g / k; caught after a free fall h it peaks near the spring's
+    // W·(1 + √(1 + 2·k·h / W)), where a rope that does not stretch would peak far higher.
+    [Theory]
+    [InlineData(50000f)]
+    [InlineData(25000f)]
+    public void A_stretchy_rope_hangs_stretched_by_the_weight_and_peaks_as_a_spring_does(float stiffness)
+    {
+        using var t = new TestHost();
+        var (worker, rope, _) = HangingWorker(maxDistance: 2.414f, breakForce: float.PositiveInfinity); // 1 m of free fall
+        rope.Stiffness = stiffness;
+
+        t.GameSeconds(8f);
+
+        var weight = 80f * 9.81f;
+        Assert.InRange(rope.CurrentDistance - 2.414f, 0.8f * weight / stiffness, 1.25f * weight / stiffness);
+        var expected = weight * (1 + MathF.Sqrt(1 + 2 * stiffness * 1f / weight));
+        Assert.InRange(rope.PeakForce, 0.8f * expected, 1.2f * expected);
+    }
 }

@@ -30,6 +30,7 @@ public sealed class LayoutPathTests
                         var building = BuildingCatalog.For(heightClass, point.type);
                         var state = new GameStateData
                         {
+                            buildingType = building.Type,
                             selectedAnchorPointType = point.type,
                             selectedAnchorageDevice = anchorage,
                             fallHeight = building.FallHeightFeet,
@@ -38,7 +39,7 @@ public sealed class LayoutPathTests
                         };
                         var pointGrade = point.GetGoodness(iBeamOffered);
                         var deviceGood = SelectAnchorDeviceController.Suits(anchorage, point.type);
-                        var connectorGood = connector.Suits(heightClass);
+                        var connectorGood = connector.Suits(building.Type, anchorage);
                         var anyBad = pointGrade == AnchorPointGoodness.Bad || !deviceGood || !connectorGood;
                         paths.Add(new Path(name, point.name, anchorage, connector.Device,
                             pointGrade == AnchorPointGoodness.Great && !anyBad, anyBad, state.GetFailureState()));

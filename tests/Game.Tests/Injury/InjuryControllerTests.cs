@@ -32,20 +32,21 @@ public sealed class InjuryControllerTests : IDisposable
         Load(Headings + string.Concat(Severities.Select(s => $"{s},{s} 1\n{s},{s} 2\n")));
 
     [Theory]
-    // height class, feet, body, chest strap too high → heading, severity of the text (null: the text "no injury")
+    // height class, feet, body, chest strap too high → heading, severity of the text; a body that reaches the ground
+    // without the feet landed on it, which is never unhurt
     [InlineData(0, false, false, false, "Minor Injury", "suspendedMinor")]
     [InlineData(1, false, false, true, "Minor Injury", "chestStrap")]
     [InlineData(0, true, false, false, "Minor Injury", "impactMinor")]
     [InlineData(1, true, false, true, "Minor Injury", "impactMinor")]
     [InlineData(1, true, true, false, "Major Injury", "impactMajor")]
-    [InlineData(0, false, true, true, "Safe", null)]
+    [InlineData(0, false, true, true, "Major Injury", "impactMajor")]
     [InlineData(2, false, false, false, "Major Injury", "suspendedMajor")]
     [InlineData(2, false, false, true, "Major Injury", "chestStrap")]
     [InlineData(2, true, false, false, "Medium Injury", "impactMedium")]
     [InlineData(2, true, true, true, "Fatal Injury", "fatal")]
-    [InlineData(2, false, true, false, "Safe", null)]
+    [InlineData(2, false, true, false, "Fatal Injury", "fatal")]
     [InlineData(-1, true, true, false, "Fatal Injury", "fatal")]
-    public void The_injury_follows_the_building_height_and_the_contacts(int height, bool feet, bool body, bool chestStrap, string heading, string? severity)
+    public void The_injury_follows_the_building_height_and_the_contacts(int height, bool feet, bool body, bool chestStrap, string heading, string severity)
     {
         LoadTwoTextsPerSeverity();
         if (feet) InjuryController.SetFeetHit();
@@ -55,19 +56,21 @@ public sealed class InjuryControllerTests : IDisposable
         var injury = InjuryController.GetInjury(chestStrap);
 
         Assert.Equal(heading, injury.One);
-        if (severity is null) Assert.Equal("no injury", injury.Two);
-        else Assert.Contains(injury.Two, new[] { severity + " 1", severity + " 2" });
+        Assert.Contains(injury.Two, new[] { severity + " 1", severity + " 2" });
     }
 
     [Theory]
     [InlineData(FailureReason.ChestStrapTooHigh, 2, "Major Injury", "chestStrap")]
     [InlineData(FailureReason.ChestStrapTooHigh, 0, "Minor Injury", "chestStrap")]
     [InlineData(FailureReason.LooseChestStrap, 0, "Minor Injury", "suspendedMinor")]
-    public void A_hanging_worker_gets_a_chest_strap_text_only_for_a_chest_strap_worn_too_high(FailureReason verdict, int buildingHeight, string heading, string severity)
+    // A plain lanyard stopping him harder than the 1,800-pound limit hurts him even on a low building.
+    [InlineData(FailureReason.RopeLanyard, 0, "Major Injury", "suspendedMajor", true)]
+    public void A_hanging_worker_gets_a_chest_strap_text_only_for_a_chest_strap_worn_too_high(FailureReason verdict, int buildingHeight, string heading, string severity,
+        bool hardStop = false)
     {
         LoadTwoTextsPerSeverity();
 
-        var injury = InjuryController.GetInjury(verdict, buildingHeight);
+        var injury = InjuryController.GetInjury(verdict, buildingHeight, hardStop);
 
         Assert.Equal(heading, injury.One);
         Assert.StartsWith(severity + " ", injury.Two);

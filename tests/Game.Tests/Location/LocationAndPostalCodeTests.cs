@@ -15,6 +15,23 @@ public class LocationAndPostalCodeTests
         + string.Join(",", componentTypes.Select((types, i) => "{\"long_name\":\"name" + i + "\",\"short_name\":\"n" + i + "\",\"types\":[" + string.Join(",", types.Select(t => "\"" + t + "\"")) + "]}"))
         + "],\"geometry\":{\"location\":{\"lat\":1.5,\"lng\":2}}}]}";
 
+    // White on its own solid chip, at least 14 px and 4.5:1 whatever the scene behind shows.
+    private static void AssertReadable(Tethervale.Engine.UI.Label line)
+    {
+        var chip = line.Transform.Parent!.SceneObject.GetComponent<Tethervale.Engine.UI.Image>()!;
+        Assert.True(chip.IsActiveAndEnabled && chip.FinalColor.A >= 0.999f && line.FinalColor.A >= 0.999f, "the line or its chip is see-through");
+        Assert.True(line.FontSize >= 14, $"the line is {line.FontSize} px");
+        var (light, dark) = (Luminance(line.FinalColor), Luminance(chip.FinalColor));
+        var contrast = (MathF.Max(light, dark) + 0.05f) / (MathF.Min(light, dark) + 0.05f);
+        Assert.True(contrast >= 4.5f, $"contrast {contrast:0.0}:1");
+    }
+
+    private static float Luminance(Color c)
+    {
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+    }
+
     private static string PostalCodeLine() => SceneObject.Find(LocationLayer.Names.PostalCode)!.GetComponent<Tethervale.Engine.UI.Label>()!.Text;
 
     [Fact]
@@ -32,6 +49,7 @@ public class LocationAndPostalCodeTests
         Assert.Equal(("47.6101", "-122.3344"), (GetZipCode.instance!.lat, GetZipCode.instance.longi));
         f.Client.Test.Frames(1);
         Assert.Equal("Postal code: 98101", PostalCodeLine());
+        AssertReadable(SceneObject.Find(LocationLayer.Names.PostalCode)!.GetComponent<Tethervale.Engine.UI.Label>()!);
         Assert.True(LocationPermission.IsGranted);
         Assert.True(f.Logs.Contains("ACCESS_FINE_LOCATION is permitted NOW!!"));
         Assert.True(f.Logs.Contains("Location Status: Running"));

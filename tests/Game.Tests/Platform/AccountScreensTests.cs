@@ -31,11 +31,21 @@ public sealed class AccountScreensTests
         var (access, refresh) = (WebComms.accessToken!, WebComms.refreshToken!);
         Assert.Equal((access, refresh, Email), (Settings.GetString("accessToken"), Settings.GetString("refreshToken"), Settings.GetString("PL_Email")));
 
+        // Each page of the account menu closes the menu, so nothing stands under the page's title bar, which names the
+        // page and its site in plain words rather than the loopback address and its query.
         s.Tap(N.Profile);
+        Assert.False(AccountScreensHost.Showing(s.Screens.mainMenuPanel));
+        Assert.Equal("PELLORAN PROFILE", s.Text(N.TitleBarTitle));
+        Assert.Equal("Pelloran site on this computer", s.Text(N.TitleBarAddress));
+        Assert.Equal("The page opens in your web browser.", s.Text(N.TitleBarStatus));
+        s.Tap(N.CloseWeb);
+        s.Tap(N.MainButton);
+        s.F.Test.Frames(20);
         s.Tap(N.Badges);
         Assert.Equal([s.SiteUrl + "/profile/" + access + "?browser=plugin", s.SiteUrl + "/profile/" + access + "?browser=plugin&game=velmoragames.tethervale"], s.OpenedPages);
         Assert.Equal("BADGES", s.Text(N.TitleBarTitle));
         Assert.DoesNotContain(access, s.Text(N.TitleBarAddress));
+        Assert.DoesNotContain("?browser=plugin", s.Text(N.TitleBarAddress));
         // The site knows the learner by the token in the path.
         foreach (var (page, shows) in s.OpenedPages.Zip([LastName, "Strapped In"]))
         {
@@ -44,6 +54,8 @@ public sealed class AccountScreensTests
             Assert.Contains(shows, body);
         }
         s.Tap(N.CloseWeb);
+        s.Tap(N.MainButton);
+        s.F.Test.Frames(20);
 
         // The second line is the name itself, so a language switch changes only the first.
         s.Tap(N.MainMenuPanel + N.SpanishSuffix);

@@ -88,10 +88,28 @@ public class VerdictTests
             "The thigh straps were loose.", "Ensure thigh straps are tightened when donning the harness." },
         { "high chest strap", s => s.harnessFailurePoints.Add(HarnessFailurePoint.ChestStrapHigh), FailureReason.ChestStrapTooHigh, "High Chest Strap",
             "The chest strap was left too high and jerked up into the worker's face during the fall.", "Be sure the chest strap is not too high on the chest." },
-        { "main strap, D-ring, sub-pelvic faults change nothing",
+        // Caught safely with the harness worn wrongly: a close call naming the fault, the D-ring's first.
+        { "main strap, D-ring, sub-pelvic faults make a close call",
             s => s.harnessFailurePoints.AddRange([HarnessFailurePoint.MainStrap, HarnessFailurePoint.DRing, HarnessFailurePoint.SubPelvic, HarnessFailurePoint.None]),
-            FailureReason.None, "He's Safe!",
-            "You did everything right, and the worker survives the fall with only minor injuries! A lift is on the way to rescue him.", "No Problems!" },
+            FailureReason.WithinSafetyBuffer, "Close Call",
+            "He survived, but the D-ring sat low on his back: in a longer fall he could have slipped out of the harness.", "Slide the D-ring up between the shoulder blades before you tie off." },
+        { "strap off the shoulder", s => s.harnessFailurePoints.Add(HarnessFailurePoint.MainStrap), FailureReason.WithinSafetyBuffer, "Close Call",
+            "He survived, but a shoulder strap was off his shoulder: in a longer fall he could have slipped out of the harness.", "Put both shoulder straps over the shoulders before you tie off." },
+        { "low sub-pelvic strap", s => s.harnessFailurePoints.Add(HarnessFailurePoint.SubPelvic), FailureReason.WithinSafetyBuffer, "Close Call",
+            "He survived, but the sub-pelvic strap sat low: in a longer fall he could have been left hanging head down.", "Raise the sub-pelvic strap under the seat before you tie off." },
+        { "a real fault outranks the close call", s => s.harnessFailurePoints.AddRange([HarnessFailurePoint.DRing, HarnessFailurePoint.LeftLegLoose]), FailureReason.LooseThighStraps,
+            "Loose Thigh Straps", "The thigh straps were loose.", "Ensure thigh straps are tightened when donning the harness." },
+
+        // Tied off low: a shock-absorbing lanyard from a column's foot, a lifeline from a rail below the D-ring.
+        { "shock-absorbing lanyard at a column's foot", s => { s.buildingType = BuildingType.HighFoorColumnAnchor; s.selectedConnectorDevice = ConnectorDevice.WebLanyard6ShkAbsrb3_5; },
+            FailureReason.FreeFallTooFar, "Free Fall Too Far", "Tied off low, the worker fell more than 6 feet before the line caught him.",
+            "Tie off at or above the D-ring, so the free fall stays under 6 feet." },
+        { "lifeline below the D-ring", s => { s.buildingType = BuildingType.HighFootHandrailAnchor; s.selectedConnectorDevice = ConnectorDevice.SelfRetractingLanyard5; },
+            FailureReason.FreeFallTooFar, "Free Fall Too Far", "Tied off low, the worker fell more than 6 feet before the line caught him.",
+            "Tie off at or above the D-ring, so the free fall stays under 6 feet." },
+        { "a weak anchor outranks a line too long", s => { s.selectedAnchorPointType = AnchorPointType.HandRail; s.selectedConnectorDevice = ConnectorDevice.WebLanyard6; s.fallHeight = 14; },
+            FailureReason.WeakAnchorPoint, "Weak Anchor Point", "The hand-rail tore loose and dropped the worker to the ground.",
+            "Tie off to an anchor point that will support 5,000 pounds of force or more." },
     };
 
     [Theory]
@@ -104,7 +122,7 @@ public class VerdictTests
     }
 
     [Fact]
-    public void Every_fault_at_once_ranks_lowest_reason_first_and_returns_it()
+    public void Every_fault_at_once_ranks_the_weak_anchor_first_and_returns_it()
     {
         var state = Attempt(s =>
         {
@@ -119,12 +137,12 @@ public class VerdictTests
 
         var verdict = state.GetFailureState();
 
-        Assert.Equal(FailureReason.LanyardTooLong, verdict.reason);
+        Assert.Equal(FailureReason.WeakAnchorPoint, verdict.reason);
         Assert.Equal(
             [
-                FailureReason.LanyardTooLong, FailureReason.WeakAnchorPoint, FailureReason.ImproperAnchor, FailureReason.DamagedLanyard,
-                FailureReason.TwoLanyardsTogether, FailureReason.DamagedHarness, FailureReason.UnbuckledThighStraps, FailureReason.LooseChestStrap,
-                FailureReason.LooseThighStraps, FailureReason.ChestStrapTooHigh,
+                FailureReason.WeakAnchorPoint, FailureReason.LanyardTooLong, FailureReason.ImproperAnchor, FailureReason.DamagedLanyard,
+                FailureReason.TwoLanyardsTogether, FailureReason.FreeFallTooFar, FailureReason.DamagedHarness, FailureReason.UnbuckledThighStraps,
+                FailureReason.LooseChestStrap, FailureReason.LooseThighStraps, FailureReason.ChestStrapTooHigh,
             ],
             state.failureStates.Select(f => f.reason));
     }

@@ -12,12 +12,16 @@ public static class WorkerRagdoll
     /// <summary>The template's name in the host's templates.</summary>
     public const string TemplateName = "DropDude";
 
-    public const float PushPower = 9000f;
+    /// <summary>The push that sends the weighed worker over the edge.</summary>
+    public const float PushPower = 11460f;
 
     private const float Hip = 0.98f;
 
-    /// <summary>The back D-ring in the worker's frame.</summary>
-    public static readonly Vector3 DRing = new(0, Hip + 0.5f, -0.14f);
+    /// <summary>The back D-ring in the worker's frame, between the shoulder blades.</summary>
+    public static readonly Vector3 DRing = new(0, ArrestFigures.DRingHeightFeet * BuildingLayout.Foot, -0.14f);
+
+    /// <summary>The worker with his tools, in kilograms: the weight the arrest force is read against.</summary>
+    public const float WorkerKilograms = ArrestFigures.WorkerPounds * ArrestFigures.NewtonsPerPound / 9.81f;
 
     /// <summary>Registers the template with the host.</summary>
     public static void Register(EngineHost host) => host.Templates.Register(TemplateName, Build);
@@ -55,6 +59,7 @@ public static class WorkerRagdoll
         WorkerDress.Body(pelvis.Transform, torso.Transform, head.Transform);
 
         var harness = HarnessBody(root, torso);
+        WeighTo(root, WorkerKilograms);
         var straps = WorkerDress.HarnessStraps(torso.Transform, pelvis.Transform, thighs.Select(t => t.Transform));
         var chestStrap = WorkerDress.ChestStrap(torso.Transform);
         straps[0].AddComponent<HarnessHold>().weld = harness.Weld;
@@ -103,6 +108,14 @@ public static class WorkerRagdoll
         var rope = o.AddComponent<SpringJoint>();
         Piece(o.Transform, "DRing", PrimitiveMesh.Cylinder, Vector3.Zero, new(0.07f, 0.006f, 0.07f), WorkerLook.Hardware);
         return (rb, weld, rope);
+    }
+
+    // The body parts keep their shares of the body's weight; together with the harness they weigh the whole worker.
+    private static void WeighTo(SceneObject root, float kilograms)
+    {
+        var bodies = root.GetComponentsInChildren<Rigidbody>(includeInactive: true);
+        var total = bodies.Sum(b => b.Mass);
+        foreach (var body in bodies) body.Mass *= kilograms / total;
     }
 
     private static void Relay(SceneObject part, string message)

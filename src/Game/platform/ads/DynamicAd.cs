@@ -61,7 +61,8 @@ public abstract class DynamicAd : Component
     /// <summary>Opens the shared ad window for this slot.</summary>
     public void OnInteract() => DynamicAdManager.instance?.ShowAdWindow(this);
 
-    private void ShowCaption()
+    /// <summary>Shows the caption now in use where the slot shows one.</summary>
+    protected virtual void ShowCaption()
     {
         if (caption is not null) caption.Text = loadedText;
     }

@@ -11,6 +11,9 @@ public sealed class DynamicPopupAd : DynamicAd
     public OpenURL? openUrl;
     public SceneObject? windowCloser;
 
+    /// <summary>The sponsor's name above the caption's message.</summary>
+    public Label? sponsorName;
+
     /// <summary>Whether the window is showing.</summary>
     public bool IsVisible => GetComponent<SimplePanel>()?.showing ?? false;
 
@@ -53,6 +56,22 @@ public sealed class DynamicPopupAd : DynamicAd
     {
         if (IsVisible && DynamicAdManager.badgePopupShowing()) windowCloser?.SetActive(true);
     }
+
+    // "Sponsor: message" shows the name as the card's heading; a caption without a name is the heading itself.
+    protected override void ShowCaption()
+    {
+        var (name, message) = SponsorCaption.Split(loadedText);
+        if (caption is not null) caption.Text = message;
+        if (sponsorName is null) return;
+        sponsorName.Text = name;
+        if (caption is null) return;
+        // The message stands a line's gap under the heading, however many lines the heading takes.
+        var headingTop = sponsorName.Transform.LocalPosition.Y - sponsorName.Height / 2;
+        var captionTop = headingTop + sponsorName.PrintedSize.Y + HeadingGap;
+        caption.Transform.LocalPosition = new System.Numerics.Vector3(caption.Transform.LocalPosition.X, captionTop + caption.Height / 2, 0);
+    }
+
+    private const float HeadingGap = 14f;
 
     private void Show(Texture? picture)
     {

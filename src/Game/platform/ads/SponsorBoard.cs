@@ -60,7 +60,7 @@ public static class SponsorBoard
         face.AddComponent<BoxCollider>().Size = new Vector3(1, 0.02f, 1);
         var ad = face.AddComponent<PlaneAd>();
         ad.AdID = AdId;
-        ad.defaultMainImage = SponsorPictures.Banner(new Color(0.55f, 0.2f, 0.05f), new Color(0.2f, 0.07f, 0.02f), "ad-default-board");
+        ad.defaultMainImage = SponsorPictures.Banner(SponsorPictures.Theme.Anchor, "ad-default-board");
         ad.defaultSecondaryImage = SponsorPictures.CloseUp(new Color(0.55f, 0.2f, 0.05f), "ad-default-board-zoom");
         ad.defaultText = SponsorPictures.SponsorName + ": tie off to an anchor rated for the fall. Ask us about anchorage connectors.";
         ad.defaultSponsorURL = SponsorPictures.SponsorPage;

@@ -33,9 +33,9 @@ public static class SponsoredAdTabs
         var manager = SponsoredAds.Ensure(askForLocation: true);
         PelloranLayerAd[] tabs =
         [
-            Tab(Names.LeftTab, leftSide: true, new Color(0.1f, 0.35f, 0.25f),
+            Tab(Names.LeftTab, leftSide: true, new Color(0.1f, 0.35f, 0.25f), SponsorPictures.Theme.Harness,
                 SponsorPictures.SponsorName + ": harness fit checks for every new starter."),
-            Tab(Names.RightTab, leftSide: false, new Color(0.35f, 0.12f, 0.4f),
+            Tab(Names.RightTab, leftSide: false, new Color(0.35f, 0.12f, 0.4f), SponsorPictures.Theme.Lifeline,
                 SponsorPictures.SponsorName + ": self-retracting lifelines, serviced yearly."),
         ];
         manager.AddMainMenuAds(tabs);
@@ -43,7 +43,7 @@ public static class SponsoredAdTabs
         return tabs;
     }
 
-    private static PelloranLayerAd Tab(string id, bool leftSide, Color colour, string caption)
+    private static PelloranLayerAd Tab(string id, bool leftSide, Color colour, SponsorPictures.Theme theme, string caption)
     {
         // Open, the card stands against the screen's edge with the tray on its inner side; closed, the card lies
         // wholly beyond the edge and only the tray shows.
@@ -60,7 +60,7 @@ public static class SponsoredAdTabs
 
         var ad = tab.SceneObject.AddComponent<PelloranLayerAd>();
         ad.AdID = id;
-        ad.defaultMainImage = SponsorPictures.Banner(colour, Color.Lerp(colour, Color.Black, 0.7f), "ad-default-" + id);
+        ad.defaultMainImage = SponsorPictures.Banner(theme, "ad-default-" + id);
         ad.defaultSecondaryImage = SponsorPictures.CloseUp(colour, "ad-default-" + id + "-zoom");
         ad.defaultText = caption;
         ad.defaultSponsorURL = SponsorPictures.SponsorPage;

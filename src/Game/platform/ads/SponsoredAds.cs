@@ -28,7 +28,7 @@ public static class SponsoredAds
     public const string FullScreenAdId = "FullScreenAd_A";
 
     // On the account screens' darkening, level with their panels; the badge pop-up stands above them, and the
-    // full-screen window's closer above the badge pop-up.
+    // full-screen window's closer above the badge pop-up. All of them stand above every layer of the scenes.
     private const int WindowDepth = PlatformInterface.Depths.Panels;
     private const int CloserDepth = PlatformInterface.Depths.Windows + 1;
 
@@ -42,7 +42,7 @@ public static class SponsoredAds
         var manager = root.AddComponent<DynamicAdManager>();
         manager.useLocationServices = askForLocation;
         manager.adWindow = AdWindow(root.Transform);
-        manager.fullscreenWindows.Add(FullScreenWindow(root.Transform));
+        manager.fullscreenWindows.Add(FullScreenAdCard.Build(root.Transform, WindowDepth, CloserDepth));
         LocationLayer.Build(root);
         return manager;
     }
@@ -61,28 +61,5 @@ public static class SponsoredAds
         AdWindowParts.Button(Names.AdWindowVisit, t, "Visit sponsor", new Vector2(-120, 270), popup, nameof(PLAdPopup.VisitLink_OnClick), main: true);
         AdWindowParts.Button(Names.AdWindowClose, t, "Close", new Vector2(120, 270), popup, nameof(PLAdPopup.Close_OnClick));
         return popup;
-    }
-
-    private static DynamicPopupAd FullScreenWindow(Transform root)
-    {
-        var panel = AdWindowParts.Window(Names.FullScreenAd, root, WindowDepth, new Vector2(960, 640));
-        var t = panel.Transform;
-        var ad = panel.SceneObject.AddComponent<DynamicPopupAd>();
-        ad.AdID = FullScreenAdId;
-        ad.defaultMainImage = SponsorPictures.Banner(new Color(0.1f, 0.25f, 0.45f), new Color(0.05f, 0.1f, 0.2f), "ad-default-fullscreen");
-        ad.defaultSecondaryImage = SponsorPictures.CloseUp(new Color(0.1f, 0.25f, 0.45f), "ad-default-fullscreen-zoom");
-        ad.defaultText = SponsorPictures.SponsorName + ": full-body harnesses inspected and fitted at your site.";
-        ad.defaultSponsorURL = SponsorPictures.SponsorPage;
-        AdWindowParts.Text(Names.FullScreenAd + " Sponsor", t, "A word from our sponsor", new Vector2(0, -290), new Vector2(900, 34), 24);
-        ad.image = UIBuild.Object(Names.FullScreenAd + " Picture", t, new Vector2(0, -40)).AddComponent<RawImage>();
-        (ad.image.Size, ad.image.Depth) = (new Vector2(800, 450), 2);
-        ad.caption = AdWindowParts.Text(Names.FullScreenAd + " Caption", t, "", new Vector2(0, 218), new Vector2(880, 40), 26);
-        ad.openUrl = panel.SceneObject.AddComponent<OpenURL>();
-        AdWindowParts.Button(Names.FullScreenVisit, t, "Visit sponsor", new Vector2(-130, 280), ad, nameof(DynamicPopupAd.Visit_OnClick), main: true);
-        AdWindowParts.Button(Names.FullScreenClose, t, "Close", new Vector2(130, 280), ad, nameof(DynamicPopupAd.HideAd));
-        // Stands above the badge pop-up, which would otherwise cover the window's own buttons.
-        var closer = UIBuild.Panel(Names.FullScreenCloser + " Layer", root, CloserDepth);
-        ad.windowCloser = AdWindowParts.Button(Names.FullScreenCloser, closer.Transform, "Close ad", new Vector2(490, -310), ad, nameof(DynamicPopupAd.HideAd)).SceneObject;
-        return ad;
     }
 }

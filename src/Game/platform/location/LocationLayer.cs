@@ -22,6 +22,10 @@ public static class LocationLayer
 
     private const int WindowDepth = PlatformInterface.Depths.Panels;
 
+    /// <summary>What the learner is told, once, when this computer does not share its location.</summary>
+    public const string LocationIsOffText = "This computer does not share its location, so you see sponsors for everyone. "
+        + "To see sponsors near you, turn location on in your computer's settings, or sign in and add your postal code to your profile.";
+
     /// <summary>Adds the location parts to the ads layer's root.</summary>
     public static void Build(SceneObject root)
     {
@@ -32,9 +36,13 @@ public static class LocationLayer
         var windows = root.AddComponent<LocationWindows>();
         windows.locationPermissionWindow = PermissionWindow(root.Transform, windows);
         windows.locationServicesOffWindow = ServicesOffWindow(root.Transform, windows);
-        var line = UIBuild.Label(Names.PostalCode, root.Transform, "", new Vector2(120, 706), new Vector2(220, 20), 14, new Color(1, 1, 1, 0.55f));
-        line.Alignment = TextAlignment.Left;
-        line.SceneObject.AddComponent<ZipDebugText>().label = line;
+        // White on a solid dark chip, so it reads on the sky, the ground or a panel alike.
+        var chip = UIBuild.Object(Names.PostalCode + " Chip", root.Transform, new Vector2(226, 706)).AddComponent<Image>();
+        (chip.Size, chip.Color, chip.ReceivesTouches, chip.Enabled) = (new Vector2(212, 24), new Color(0.07f, 0.09f, 0.12f), false, false);
+        var line = UIBuild.Label(Names.PostalCode, chip.Transform, "", Vector2.Zero, new Vector2(196, 22), 15, Color.White);
+        (line.Alignment, line.Wrap, line.Depth) = (TextAlignment.Left, false, 1);
+        var zipText = line.SceneObject.AddComponent<ZipDebugText>();
+        (zipText.label, zipText.chip) = (line, chip);
     }
 
     private static SimplePanel PermissionWindow(Transform root, LocationWindows windows)
@@ -52,13 +60,12 @@ public static class LocationLayer
 
     private static SimplePanel ServicesOffWindow(Transform root, LocationWindows windows)
     {
-        var window = AdWindowParts.Window(Names.ServicesOffWindow, root, WindowDepth, new Vector2(680, 340));
+        var window = AdWindowParts.Window(Names.ServicesOffWindow, root, WindowDepth, new Vector2(720, 380));
         var t = window.Transform;
-        AdWindowParts.Text(Names.ServicesOffWindow + " Title", t, "Location is off", new Vector2(0, -110), new Vector2(620, 44), 34);
+        AdWindowParts.Text(Names.ServicesOffWindow + " Title", t, "Location is off", new Vector2(0, -130), new Vector2(660, 44), 34);
         AdWindowParts.Text(Names.ServicesOffWindow + " Text", t,
-            "This computer does not tell its location. Switch its location service on, or start Tethervale with "
-            + "--location LAT,LON. Until then you see the general sponsors.", new Vector2(0, -20), new Vector2(600, 110), 22);
-        AdWindowParts.Button(Names.ServicesOffOk, t, "OK", new Vector2(0, 110), windows, nameof(LocationWindows.HideLocationServicesOffWindow), main: true);
+            LocationIsOffText, new Vector2(0, -20), new Vector2(650, 150), 21);
+        AdWindowParts.Button(Names.ServicesOffOk, t, "OK", new Vector2(0, 130), windows, nameof(LocationWindows.HideLocationServicesOffWindow), main: true);
         return window;
     }
 }

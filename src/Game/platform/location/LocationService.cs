@@ -81,7 +81,7 @@ public sealed class LocationService : Component
         if (!CheckLocationServicesActive())
         {
             Log.Info("Location Services OFF");
-            LocationWindows.instance?.ShowLocationServicesOffWindow();
+            LocationWindows.instance?.TellLocationIsOffOnce();
             StartCoroutine(WatchForLocationSwitchedOn());
             Log.Info("GPS Off, ending coroutine");
             yield break;

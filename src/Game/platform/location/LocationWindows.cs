@@ -18,6 +18,19 @@ public sealed class LocationWindows : Component
 
     public void ShowLocationServicesOffWindow() => Show(locationServicesOffWindow);
 
+    /// <summary>The settings key that records that the learner has been told the location is off.</summary>
+    public const string ToldLocationIsOffKey = "ToldLocationIsOff";
+
+    /// <summary>Tells the learner once, on the first run that finds the location off, and never again: a computer
+    /// without a location service would otherwise greet him with the same notice at every start.</summary>
+    public void TellLocationIsOffOnce()
+    {
+        if (Settings.GetInt(ToldLocationIsOffKey) == 1) return;
+        Settings.SetInt(ToldLocationIsOffKey, 1);
+        Settings.Save();
+        ShowLocationServicesOffWindow();
+    }
+
     // The overlay closes first: the request may go on at once to the services-off window, which must stay up.
     public void LocationPermissionAllow_OnTap()
     {

@@ -7,6 +7,9 @@ namespace Velmora.Pelloran;
 public sealed class ZipDebugText : Component
 {
     public Label? label;
+
+    /// <summary>The dark chip behind the line, shown only with a code on it.</summary>
+    public Widget? chip;
     private string? _shown;
 
     protected override void Update()
@@ -15,6 +18,8 @@ public sealed class ZipDebugText : Component
         var zip = Velmora.Net.WebComms.LoggedIn() ? CurrentLumer.GetZipCode() : CurrentLumer.LocationServiceZipCode();
         if (zip == _shown) return;
         _shown = zip;
-        label.Text = zip.Length == 0 || zip == "-1" ? "" : "Postal code: " + zip;
+        var known = zip.Length > 0 && zip != "-1";
+        label.Text = known ? "Postal code: " + zip : "";
+        if (chip is not null) chip.Enabled = known;
     }
 }

@@ -242,6 +242,8 @@ public sealed partial class PelloranUIManager
             Log.Warning($"The page \"{title}\" cannot be opened: the game runs without the platform's site.");
             return;
         }
+        // The account menu's page goes to the browser; the menu closes rather than stand under the title bar.
+        if (mainMenuPanel is { showing: true }) CloseOverlay();
         webViewController.OpenURL(url, title);
     }
 }

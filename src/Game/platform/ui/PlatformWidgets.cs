@@ -14,6 +14,9 @@ public static class PlatformWidgets
     public static readonly Color Quiet = new(0.38f, 0.41f, 0.48f);
     public const float FadeSeconds = 0.25f;
 
+    /// <summary>The room a button's caption leaves at its two ends together.</summary>
+    public const float CaptionPadding = 28f;
+
     /// <summary>A group of widgets under a panel of its own depth, faded in and out by its alpha tweener, touchable only while seen.</summary>
     public static SceneObject FadingGroup(string name, Transform parent, int depth, Vector2 position, Vector2? size = null, bool catchesTouches = true)
     {
@@ -68,8 +71,10 @@ public static class PlatformWidgets
     {
         var button = UIBuild.Button(name, parent, key, position, size, target, operation, color ?? Brand);
         var caption = button.SceneObject.Transform.Find(name + " Label")!.SceneObject;
-        caption.GetComponent<Label>()!.FontSize = MathF.Min(22f, size.Y * 0.45f);
-        caption.AddComponent<TolvaLocalizedText>().key = key;
+        var text = caption.AddComponent<TolvaLocalizedText>();
+        // A caption keeps clear of the button's rounded ends; a longer one in Spanish prints smaller.
+        (text.key, text.fitWidth, text.fitLargest) = (key, size.X - CaptionPadding, MathF.Min(22f, size.Y * 0.45f));
+        LabelFit.OneLine(caption.GetComponent<Label>()!, text.fitLargest, text.fitWidth);
         return button;
     }
 

@@ -7,14 +7,14 @@ using Velmora.Pelloran.UI;
 namespace Velmora.Pelloran;
 
 /// <summary>Shows the platform's web pages: the page goes to the web view (on the desktop, the person's own browser)
-/// while a title bar over the game names the page, shows its address with the access token masked, and offers to copy
-/// the link, open it again or close.</summary>
+/// while a title bar over the game names the page and its site, and offers to copy the link, open it again or close.</summary>
 public sealed class WebViewController : Component
 {
     /// <summary>The name of the object that holds this controller beside the account screens.</summary>
     public const string ContainerName = "PelloranContainer";
 
     private const string TokenMask = "••••••••";
+    private const float TitleSize = 26f;
 
     public IWebView? webView;
     public TweenAlpha_PL? panelTween;
@@ -48,21 +48,18 @@ public sealed class WebViewController : Component
         if (webView is not null && webView.GetVisibility() && closedWebview) webView.SetVisibility(false);
     }
 
-    // A long title (a sponsor's caption) prints smaller rather than under the bar's buttons.
-    private static void FitTitle(Label label, string title)
-    {
-        const float Largest = 26f, Smallest = 14f;
-        (label.Text, label.FontSize) = (title, Largest);
-        while (label.PrintedSize.X > label.Width && label.FontSize > Smallest) label.FontSize -= 1f;
-    }
-
     public void OpenURL(string url, string title)
     {
-        if (pageTitle is not null) FitTitle(pageTitle, title);
+        // A long title (a sponsor's caption) prints smaller rather than under the bar's buttons.
+        if (pageTitle is not null)
+        {
+            pageTitle.Text = title;
+            LabelFit.OneLine(pageTitle, TitleSize);
+        }
         var prepared = url.Replace(" ", "%20", StringComparison.Ordinal);
         currentURL = prepared;
-        if (addressLabel is not null) addressLabel.Text = MaskSecrets(prepared);
-        SetStatus("The page opens in your web browser.");
+        if (addressLabel is not null) addressLabel.Text = ReadableHost(prepared);
+        SetStatus(Text("WebOpensInBrowser"));
         panelTween?.Play(true);
         closedWebview = false;
         webView?.LoadURL(prepared);
@@ -83,15 +80,26 @@ public sealed class WebViewController : Component
         if (currentURL.Length == 0) return;
         var problem = BrowserOpener.Open(currentURL);
         if (problem is not null) OnLoadError("the browser could not be opened: " + problem);
-        else SetStatus("The page opens in your web browser.");
+        else SetStatus(Text("WebOpensInBrowser"));
     }
 
     /// <summary>Copies the page's address, so it can be pasted into any browser.</summary>
     public void CopyLink()
     {
         if (currentURL.Length == 0) return;
-        SetStatus(Clipboard.Copy(currentURL) ? "Link copied." : "This run has no system clipboard.");
+        SetStatus(Text(Clipboard.Copy(currentURL) ? "WebLinkCopied" : "WebNoClipboard"));
     }
+
+    /// <summary>Where a page is, as a person reads it: the site's host name, or the built-in site on this computer;
+    /// never the token, the port or the query.</summary>
+    public static string ReadableHost(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Host.Length == 0) return "";
+        if (uri.IsLoopback) return Text("WebThisComputer");
+        return uri.Host.StartsWith("www.", StringComparison.OrdinalIgnoreCase) ? uri.Host[4..] : uri.Host;
+    }
+
+    private static string Text(string key) => TolvaLocalizationManager.instance?.GetLocalizedValue(key) ?? key;
 
     /// <summary>The text with the access token (when there is one) masked.</summary>
     public static string MaskSecrets(string text) =>

@@ -6,14 +6,15 @@ public enum AnchorKind
     Column = 2,
 }
 
-/// <summary>One building of the fall: its height class and nominal height, where it is tied off, the clearance the
-/// verdict uses for it and the template that builds it.</summary>
-/// <param name="FallHeightFeet">The clearance the clearance rule compares, measured down from the roof edge: the roof
-/// height less the extra free fall that a tie-off below the D-ring adds.</param>
-public sealed record BuildingRow(BuildingType Type, int HeightClass, int NominalFeet, AnchorKind Anchor, float FallHeightFeet, string Template)
+/// <summary>One building of the fall: its height class and nominal height (the deck above the ground), where it is tied
+/// off and how high above the deck, and the template that builds it.</summary>
+/// <param name="AnchorAboveDeckFeet">The anchor point's height above the deck: the overhead beam's bottom flange, the top
+/// rail, the foot of a column.</param>
+public sealed record BuildingRow(BuildingType Type, int HeightClass, int NominalFeet, AnchorKind Anchor, float AnchorAboveDeckFeet, string Template)
 {
-    /// <summary>The extra free fall, in feet, that the tie-off adds below the roof edge (0 overhead).</summary>
-    public float LowTieOffFeet => NominalFeet - FallHeightFeet;
+    /// <summary>The fall height the clearance rule compares: the anchor's real height above the ground, so the rule
+    /// measures the clearance from the anchor down.</summary>
+    public float FallHeightFeet => NominalFeet + AnchorAboveDeckFeet;
 }
 
 /// <summary>The nine fall buildings as rows, and the height classes of the anchor layouts.</summary>
@@ -25,16 +26,22 @@ public static class BuildingCatalog
     /// <summary>Every building, in <see cref="BuildingType"/> order.</summary>
     public static readonly IReadOnlyList<BuildingRow> Rows =
     [
-        Row(BuildingType.LowFootHighAnchor, 0, AnchorKind.Overhead, 16),
-        Row(BuildingType.LowFootHandrailAnchor, 0, AnchorKind.HandRail, 16 - 6),
-        Row(BuildingType.LowFoorColumnAnchor, 0, AnchorKind.Column, 16 - 9),
-        Row(BuildingType.MidFootHighAnchor, 1, AnchorKind.Overhead, 18),
-        Row(BuildingType.MidFootHandrailAnchor, 1, AnchorKind.HandRail, 18 - 9),
-        Row(BuildingType.MidFoorColumnAnchor, 1, AnchorKind.Column, 18 - 9),
-        Row(BuildingType.HighFootHighAnchor, 2, AnchorKind.Overhead, 30),
-        Row(BuildingType.HighFootHandrailAnchor, 2, AnchorKind.HandRail, 30 - 9),
-        Row(BuildingType.HighFoorColumnAnchor, 2, AnchorKind.Column, 30 - 9),
+        Row(BuildingType.LowFootHighAnchor, 0, AnchorKind.Overhead),
+        Row(BuildingType.LowFootHandrailAnchor, 0, AnchorKind.HandRail),
+        Row(BuildingType.LowFoorColumnAnchor, 0, AnchorKind.Column),
+        Row(BuildingType.MidFootHighAnchor, 1, AnchorKind.Overhead),
+        Row(BuildingType.MidFootHandrailAnchor, 1, AnchorKind.HandRail),
+        Row(BuildingType.MidFoorColumnAnchor, 1, AnchorKind.Column),
+        Row(BuildingType.HighFootHighAnchor, 2, AnchorKind.Overhead),
+        Row(BuildingType.HighFootHandrailAnchor, 2, AnchorKind.HandRail),
+        Row(BuildingType.HighFoorColumnAnchor, 2, AnchorKind.Column),
     ];
+
+    /// <summary>Anchor heights above the deck, in feet: the overhead beam's flange above the worker's head, a top rail
+    /// at the standard 42 inches, the foot of a column just above the deck.</summary>
+    public const float OverheadAnchorFeet = 7.5f;
+    public const float HandRailAnchorFeet = 3.5f;
+    public const float ColumnAnchorFeet = 0.8f;
 
     /// <summary>The row of a building.</summary>
     public static BuildingRow Of(BuildingType type) => Rows[(int)type];
@@ -63,6 +70,11 @@ public static class BuildingCatalog
         return null;
     }
 
-    private static BuildingRow Row(BuildingType type, int heightClass, AnchorKind anchor, float fallHeight) =>
-        new(type, heightClass, ClassFeet[heightClass], anchor, fallHeight, "FallBuilding_" + type);
+    private static BuildingRow Row(BuildingType type, int heightClass, AnchorKind anchor) =>
+        new(type, heightClass, ClassFeet[heightClass], anchor, anchor switch
+        {
+            AnchorKind.HandRail => HandRailAnchorFeet,
+            AnchorKind.Column => ColumnAnchorFeet,
+            _ => OverheadAnchorFeet,
+        }, "FallBuilding_" + type);
 }

@@ -1,24 +1,25 @@
-/// <summary>One connecting device: what the learner reads on its button, how long a line it makes, which building
-/// heights it suits and what the verdict says of it.</summary>
-/// <param name="LineFeet">The length the device adds to the line, its shock absorber's extension included.</param>
-/// <param name="ExtensionFeet">How far its shock absorber tears open when it arrests a fall (0 without one).</param>
-/// <param name="SuitedFeet">The nominal building heights it is the right choice for.</param>
+/// <summary>One connecting device: what the learner reads on its button, how long a line it makes for the clearance
+/// rule, how it catches a fall and what the verdict says of it.</summary>
+/// <param name="LineFeet">The length the clearance rule counts for the device, its shock absorber's extension included.</param>
+/// <param name="CatchFeet">The line it makes between anchor and D-ring when it goes taut (a lifeline's full length).</param>
+/// <param name="StretchPoundsPerFoot">How hard its webbing or rope pulls back per foot it stretches.</param>
 /// <param name="Improper">The verdict the device earns whatever the height, or none.</param>
 public sealed record ConnectorRow(
     ConnectorDevice Device,
     string Caption,
     string ConfirmLabel,
     float LineFeet,
-    float ExtensionFeet,
-    IReadOnlyList<int> SuitedFeet,
+    ArrestKind Arrest,
+    float CatchFeet,
+    float StretchPoundsPerFoot,
     string DamagedName,
     string TooLongText,
     string TooLongCorrection,
     FailureState? Improper)
 {
-    /// <summary>Whether the device is the right choice on a building of a height class.</summary>
-    public bool Suits(int heightClass) =>
-        SuitedFeet.Contains(BuildingCatalog.ClassFeet[Math.Clamp(heightClass, 0, BuildingCatalog.ClassFeet.Count - 1)]);
+    /// <summary>Whether the device is the right choice on a building with an anchorage device: it is proper and keeps
+    /// the clearance rule, the 6-foot free fall and the lifeline's rating there.</summary>
+    public bool Suits(BuildingType building, AnchorageDevice anchorage) => ConnectorRules.Faults(building, Device, anchorage).Count == 0;
 }
 
 /// <summary>The five connecting devices a learner can choose, as rows.</summary>
@@ -32,16 +33,16 @@ public static class ConnectorCatalog
     /// <summary>Every device a learner can choose, in <see cref="ConnectorDevice"/> order.</summary>
     public static readonly IReadOnlyList<ConnectorRow> Rows =
     [
-        new(ConnectorDevice.WebLanyard6, "6' Web Lanyard", "Select Web Lanyard", 6f, 0f, [],
+        new(ConnectorDevice.WebLanyard6, "6' Web Lanyard", "Select Web Lanyard", 6f, ArrestKind.Stretch, 6f, ArrestFigures.WebbingPoundsPerFoot,
             "6' web lanyard", "The 6' lanyard was too long and the worker slammed into the ground.", MinimizeFallDistance, Verdicts.WebLanyard),
-        new(ConnectorDevice.RopeLanyard6, "6' Rope Lanyard", "Select Rope Lanyard", 6f, 0f, [],
+        new(ConnectorDevice.RopeLanyard6, "6' Rope Lanyard", "Select Rope Lanyard", 6f, ArrestKind.Stretch, 6f, ArrestFigures.RopePoundsPerFoot,
             "6' rope lanyard", "The 6' rope was too long and the worker fell to the ground.", MinimizeFallDistance, Verdicts.RopeLanyard),
-        // The shock absorber only has room to tear open above the 30-foot deck.
-        new(ConnectorDevice.WebLanyard6ShkAbsrb3_5, "6' Lanyard w/ Shock Absorber", "Select Web Lanyard w/ Shock Absorber", 9.5f, 3.5f, [30],
+        // The rule counts the pack's 3.5 feet of extension on top of the lanyard's 6.
+        new(ConnectorDevice.WebLanyard6ShkAbsrb3_5, "6' Lanyard w/ Shock Absorber", "Select Web Lanyard w/ Shock Absorber", 9.5f, ArrestKind.ShockPack, 6f, ArrestFigures.WebbingPoundsPerFoot,
             "6' web lanyard with shock absorber", "With the shock absorber, the 6' lanyard was too long.", MinimizeFallDistance, null),
-        new(ConnectorDevice.SelfRetractingLanyard5, "5' Self-Retracting Lanyard", "Select Retracting Lanyard", 5f, 0f, [16, 18, 30],
+        new(ConnectorDevice.SelfRetractingLanyard5, "5' Self-Retracting Lanyard", "Select Retracting Lanyard", 5f, ArrestKind.Lifeline, 5f, ArrestFigures.WebbingPoundsPerFoot,
             "self-retracting lanyard", "The self-retracting lanyard was too long and the worker hit the ground.", MinimizeFallDistance, null),
-        new(ConnectorDevice.TwoWebLaynards12, "Two 6' Lanyards", "Select Two Lanyards", 12f, 0f, [],
+        new(ConnectorDevice.TwoWebLaynards12, "Two 6' Lanyards", "Select Two Lanyards", 12f, ArrestKind.Stretch, 12f, ArrestFigures.WebbingPoundsPerFoot / 2,
             "two web lanyards", "Two 6' lanyards strung together were far too long.", "Never string two lanyards together.", Verdicts.TwoLanyardsTogether),
     ];
 

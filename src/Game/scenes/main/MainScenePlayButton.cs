@@ -16,7 +16,10 @@ public static class MainScenePlayButton
     public static void Build(FallProtectionController game, BasicController clock)
     {
         var (card, plate) = ScreenLook.CoverWithCard(Names.StartCard, 30, "Start Plate", new Vector2(960, 420));
-        UIBuild.Label("Start Title", plate.Transform, "Fall protection training", new Vector2(0, -140), new Vector2(900, 70), 52, ScreenLook.Accent).Depth = 3;
+        var title = UIBuild.Label("Start Title", plate.Transform, "Fall protection training", new Vector2(0, -140), new Vector2(900, 70), 52, ScreenLook.Accent);
+        title.Depth = 3;
+        // One line in every language: a wrapped title would run into the text below it.
+        title.SceneObject.AddComponent<Velmora.Pelloran.UI.OneLineLabel>().largest = 52;
         UIBuild.Label("Start Text", plate.Transform,
             "Inspect the harness, put it on the worker, choose an anchor point, an anchorage device and a connecting device, then watch what happens when he falls.",
             new Vector2(0, -45), new Vector2(820, 110), 26).Depth = 3;

@@ -103,8 +103,10 @@ public static class DeviceChoiceStep
             buttons[device] = UIBuild.Button(name, storage, ConnectorCatalog.Of(device).Caption, Vector2.Zero, ButtonSize, c, operation,
                 StepScreen.ButtonBlue).SceneObject;
         c.allLanyardButtons = [.. buttons.Values];
+        // A height's lists follow its overhead tie-off, where a learner can get the connector right.
         List<SceneObject> Offered(int heightClass, bool suits) =>
-            [.. ConnectorCatalog.Rows.Where(r => r.Suits(heightClass) == suits).Select(r => buttons[r.Device])];
+            [.. ConnectorCatalog.Rows.Where(r => r.Suits(BuildingCatalog.For(heightClass, AnchorPointType.IBeam).Type, AnchorageDevice.BeamClamp) == suits)
+                .Select(r => buttons[r.Device])];
         c._16Foot_GoodLanyardButtons = Offered(0, true);
         c._16Foot_BadLanyardButtons = Offered(0, false);
         c._18Foot_GoodLanyardButtons = Offered(1, true);

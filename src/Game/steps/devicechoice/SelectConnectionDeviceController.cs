@@ -90,8 +90,9 @@ public sealed class SelectConnectionDeviceController : Component
             state.lineLength += LengthOf(selectedDevice);
             state.selectedConnectorDevice = selectedDevice;
         }
-        var heightClass = state?.buildingHeight ?? 0;
-        if (ConnectorCatalog.Find(selectedDevice)?.Suits(heightClass) ?? false) game?.AddGoodPoints();
+        var building = state?.buildingType ?? BuildingType.LowFootHighAnchor;
+        var anchorage = state?.selectedAnchorageDevice ?? AnchorageDevice.None;
+        if (ConnectorCatalog.Find(selectedDevice)?.Suits(building, anchorage) ?? false) game?.AddGoodPoints();
         else game?.AddBadPoints();
         Task.DeferredCall(0f, () => game?.EndCurrentStep());
     }

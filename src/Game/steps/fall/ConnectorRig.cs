@@ -4,21 +4,15 @@ using static PrimitiveKit;
 
 /// <summary>
 /// Draws the learner's connecting device on the falling worker's rope: a self-retracting lifeline's housing at the
-/// anchor paying its cable out and locking, a lanyard's shock pack tearing open to its extended length (the rope pays
-/// the extension out as it tears, so the pack decelerates the fall), two lanyards hooked end to end, and a connector
-/// that parts leaving its two ends to fall.
+/// anchor paying its cable out and locking, a lanyard's shock pack tearing open as far as the line has given, two
+/// lanyards hooked end to end, and a connector that parts leaving its two ends to fall.
 /// </summary>
 public sealed class ConnectorRig : Component
 {
-    // How fast a shock pack tears open once the lanyard is taut, in metres a second.
-    private const float TearRate = 2.5f;
     private const float TearWebWidth = 0.07f;
 
     public DropDude? dude;
     public ConnectorDevice device = ConnectorDevice.None;
-    // The shock pack's extension still to tear open, and how much has, in metres.
-    public float extensionLeft;
-    public float extensionOpened;
 
     private Transform? _anchor;
     private Vector3 _anchorLocal;
@@ -33,27 +27,30 @@ public sealed class ConnectorRig : Component
     private bool _locked;
 
     /// <summary>Fits the rig for a device to a worker whose rope has been set up for the fall.</summary>
-    public static ConnectorRig Attach(DropDude dude, ConnectorDevice device, float lineLengthScale)
+    public static ConnectorRig Attach(DropDude dude, ConnectorDevice device)
     {
         var rig = new SceneObject("ConnectorRig", dude.Transform).AddComponent<ConnectorRig>();
         rig.dude = dude;
         rig.device = device;
-        rig.Build(lineLengthScale);
+        rig.Build();
         return rig;
     }
 
-    private void Build(float lineLengthScale)
+    // How far the shock pack has torn open, in metres.
+    private float Opened => dude?.fallLine?.slipped ?? 0;
+
+    private void Build()
     {
         var rope = dude?.ropeJoint;
         _anchor = rope?.ConnectedBody?.Transform;
         _anchorLocal = rope?.ConnectedAnchor ?? Vector3.Zero;
         var row = ConnectorCatalog.Find(device);
-        _partLength = MathF.Min((row?.LineFeet ?? 6) * lineLengthScale / 2, 1.2f);
+        _partLength = MathF.Min((row?.CatchFeet ?? 6) * BuildingLayout.Foot / 2, 1.2f);
         if (dude?.line is { } line)
         {
             (line.Color, line.Width) = device switch
             {
-                ConnectorDevice.SelfRetractingLanyard5 => (DeviceParts.Cable, 0.014f),
+                ConnectorDevice.SelfRetractingLanyard5 => (DeviceParts.Cable, 0.022f),
                 ConnectorDevice.RopeLanyard6 => (DeviceParts.Rope, 0.026f),
                 _ => (DeviceParts.BlueWebbing, 0.035f),
             };
@@ -71,11 +68,6 @@ public sealed class ConnectorRig : Component
                 _pack = Box(t, "ShockPack", Vector3.Zero, new(0.1f, 0.26f, 0.06f), DeviceParts.ShockPack);
                 _tearWeb = Box(t, "TornOutWebbing", Vector3.Zero, new(TearWebWidth, 1, 0.012f), new Color(0.98f, 0.85f, 0.1f));
                 _tearWeb.SetActive(false);
-                if (rope is not null)
-                {
-                    extensionLeft = (row?.ExtensionFeet ?? 0) * lineLengthScale;
-                    rope.MaxDistance = MathF.Max(0.1f, rope.MaxDistance - extensionLeft);
-                }
                 break;
             case ConnectorDevice.TwoWebLaynards12:
                 _hooks = Group(t, "HookedTogether");
@@ -98,17 +90,6 @@ public sealed class ConnectorRig : Component
         return end;
     }
 
-    protected override void FixedUpdate()
-    {
-        // The pack tears while the lanyard is taut, paying the rope out until its whole extension has opened.
-        if (extensionLeft <= 0 || dude?.ropeJoint is not { IsBroken: false, IsDestroyed: false } rope) return;
-        if (rope.CurrentDistance < rope.MaxDistance - 0.02f) return;
-        var step = MathF.Min(extensionLeft, TearRate * Time.FixedDeltaTime);
-        extensionLeft -= step;
-        extensionOpened += step;
-        rope.MaxDistance += step;
-    }
-
     protected override void LateUpdate()
     {
         if (dude?.ropeJoint is not { } rope || _anchor is null || _anchor.SceneObject.IsDestroyed) return;
@@ -126,19 +107,20 @@ public sealed class ConnectorRig : Component
         if (_housing is not null)
         {
             _housing.Transform.SetPositionAndRotation(anchor - dir * 0.14f, turn);
-            // Locked once the cable stops paying out at its full length.
-            _locked |= length >= rope.MaxDistance - 0.02f;
+            // Locked once the brake has caught the cable.
+            _locked |= dude.fallLine?.Taut ?? false;
             if (_lockLight?.GetComponent<MeshRenderer>() is { } light) light.Color = _locked ? Color.Red : Color.Green;
         }
         if (_pack is not null)
         {
-            var packAt = harness + dir * (0.2f + extensionOpened);
+            var opened = Opened;
+            var packAt = harness + dir * (0.2f + opened);
             _pack.Transform.SetPositionAndRotation(packAt, turn);
-            if (_tearWeb is not null && extensionOpened > 0.01f)
+            if (_tearWeb is not null && opened > 0.01f)
             {
                 _tearWeb.SetActive(true);
-                _tearWeb.Transform.SetPositionAndRotation(harness + dir * (0.09f + extensionOpened / 2), turn);
-                _tearWeb.Transform.LocalScale = new Vector3(TearWebWidth, extensionOpened, 0.012f);
+                _tearWeb.Transform.SetPositionAndRotation(harness + dir * (0.09f + opened / 2), turn);
+                _tearWeb.Transform.LocalScale = new Vector3(TearWebWidth, opened, 0.012f);
             }
         }
         _hooks?.Transform.SetPositionAndRotation((anchor + harness) / 2, turn);

@@ -14,6 +14,9 @@ public sealed class DropDude : Component
     /// <summary>Seconds after the push before the verdict's effects start.</summary>
     public const float EffectsDelay = 0.6f;
 
+    /// <summary>The message the anchor's member gets when it gives way, so it can show how it fails.</summary>
+    public const string AnchorGivesWayMessage = "AnchorGivesWay";
+
     /// <summary>Seconds the worker waits before the hint arrow shows.</summary>
     public const float HintDelay = 5f;
 
@@ -38,6 +41,8 @@ public sealed class DropDude : Component
     public SceneObject? hintArrow;
     public Task? showHintTask;
     public AudioClip[] pushSounds = [];
+    // The line his device makes; it tells when it first takes his weight.
+    public FallLine? fallLine;
 
     protected override void Awake()
     {
@@ -91,18 +96,20 @@ public sealed class DropDude : Component
         pushingPointBody?.AddTorque(new Vector3(GameRandom.Range(-90f, 90f), GameRandom.Range(5f, 25f), GameRandom.Range(5f, 15f)));
         guyDropped = true;
         if (pushSounds.Length > 0) AudioManager.instance?.PlaySFXClip(pushSounds[GameRandom.Range(0, pushSounds.Length)]);
-        Task.DeferredCall(EffectsDelay, () =>
+        // Gear that is going to fail fails when the line takes his weight; without a fitted line, shortly after the push.
+        if (fallLine is { } line)
         {
-            if (badCheststrap) ToggleBadChestStrapObjects();
-        });
-        Task.DeferredCall(EffectsDelay, () =>
-        {
-            if (badHarness) ToggleDamagedHarnessObjects();
-        });
-        Task.DeferredCall(EffectsDelay, () =>
-        {
-            if (badAnchorPoint) BreakAnchorPoint();
-        });
+            line.Pushed();
+            line.Loaded += PlayVerdictEffects;
+        }
+        else Task.DeferredCall(EffectsDelay, PlayVerdictEffects);
+    }
+
+    private void PlayVerdictEffects()
+    {
+        if (badCheststrap) ToggleBadChestStrapObjects();
+        if (badHarness) ToggleDamagedHarnessObjects();
+        if (badAnchorPoint) BreakAnchorPoint();
     }
 
     /// <summary>Whether the fall has got going and the bodies' mean speed has dropped below 0.4.</summary>
@@ -118,14 +125,21 @@ public sealed class DropDude : Component
         foreach (var rb in rigidbodies) rb.IsKinematic = !droppable;
     }
 
-    /// <summary>The anchor gives way: its body falls with the worker and the rope no longer bends over the roof edge.</summary>
+    /// <summary>The anchor gives way: its body falls with the worker, the member it was on shows its failure and the rope
+    /// no longer bends over the roof edge.</summary>
     public void BreakAnchorPoint()
     {
         if (ropeJoint is { IsDestroyed: false, ConnectedBody: { } anchor })
         {
             anchor.IsKinematic = false;
             anchor.UseGravity = true;
-            foreach (var c in anchor.SceneObject.GetComponentsInChildren<Collider>(includeInactive: true)) c.Enabled = true;
+            // What has torn loose falls clear of the steel it hung on; only the ground stops it.
+            foreach (var c in anchor.SceneObject.GetComponentsInChildren<Collider>(includeInactive: true))
+            {
+                c.SceneObject.Layer = FallLayers.Gear;
+                c.Enabled = true;
+            }
+            anchor.SceneObject.SendMessageUpwards(AnchorGivesWayMessage);
         }
         if (col is not null) col.Enabled = false;
     }
@@ -151,10 +165,18 @@ public sealed class DropDude : Component
     }
 
     /// <summary>The feet touched the ground (from the feet's contact relays).</summary>
-    public void SetFeetHit() => InjuryController.SetFeetHit();
+    public void SetFeetHit()
+    {
+        InjuryController.SetFeetHit();
+        fallLine?.Settle();
+    }
 
     /// <summary>The body touched the ground (from the body's contact relays).</summary>
-    public void SetBodyHit() => InjuryController.SetBodyHit();
+    public void SetBodyHit()
+    {
+        InjuryController.SetBodyHit();
+        fallLine?.Settle();
+    }
 
     // Drawn after everything has moved this frame: straight from the harness to the anchor, or bent where it lies on the roof edge.
     protected override void LateUpdate()

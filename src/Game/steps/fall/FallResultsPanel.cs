@@ -30,6 +30,7 @@ public static class FallResultsPanel
         bg.Size = Vector2.Zero;
         controller.injuryBG = TextureDrawing.Gradient(64, 64, new Color(0.98f, 0.96f, 0.90f), new Color(0.93f, 0.89f, 0.78f), name: "Results_InjuryBG");
         controller.fatalBG = TextureDrawing.Gradient(64, 64, new Color(0.97f, 0.88f, 0.86f), new Color(0.85f, 0.62f, 0.58f), name: "Results_FatalBG");
+        controller.failBG = TextureDrawing.Gradient(64, 64, new Color(0.99f, 0.94f, 0.92f), new Color(0.93f, 0.80f, 0.76f), name: "Results_FailBG");
         bg.Texture = controller.injuryBG;
         controller.resultsBGTexture = bg;
         var t = panel.Transform;
@@ -42,9 +43,10 @@ public static class FallResultsPanel
         controller.resultsInjuryTextLabel = Text(t, "InjuryText", new(0, -170), new(560, 40), 17);
         controller.resultsCorrectionLabel = Text(t, "CorrectionLabel", new(0, -132), new(560, 30), 22);
         controller.resultsCorrectionTextLabel = Text(t, "CorrectionText", new(0, -100), new(560, 36), 17);
-        controller.clearanceDiagram = Diagram(t, new Vector2(-170, 105));
+        controller.clearanceDiagram = Diagram(t, new Vector2(-170, 98));
+        controller.arrestForceLabel = Text(t, "ArrestForce", new(-160, 286), new(262, 36), 14);
         Debrief(t, controller, new Vector2(125, 105));
-        controller.pointsLabel = Text(t, "AttemptPoints", new(-110, 315), new(340, 40), 22);
+        controller.pointsLabel = Text(t, "AttemptPoints", new(-110, 330), new(340, 36), 20);
         var ok = UIBuild.Button(Names.Ok, t, "OK", new(190, 315), new(180, 52), controller, nameof(TheFallController.OKButton_OnClick));
         ok.GetComponent<Widget>()!.Depth = 43;
         ok.SceneObject.GetComponentInChildren<Label>()!.Depth = 44;
@@ -64,7 +66,9 @@ public static class FallResultsPanel
         diagram.status = Text(t, "ClearanceStatus", new(at.X, top + ClearanceDiagram.PictureSize.Y + 14), new(ClearanceDiagram.PictureSize.X + 20, 24), 17);
         for (var i = 0; i < 5; i++) diagram.segmentLabels.Add(SideText(t, $"ClearanceSegment{i}"));
         diagram.groundLabel = SideText(t, "ClearanceGround");
-        diagram.groundLabel.Color = Color.White;
+        diagram.groundLabel.Size = new Vector2(ClearanceDiagram.PictureSize.X - 8, 20);
+        diagram.anchorLabel = SideText(t, "ClearanceAnchor");
+        diagram.stoppedLabel = SideText(t, "ClearanceStopped");
         return diagram;
     }
 

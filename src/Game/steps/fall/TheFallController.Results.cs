@@ -56,29 +56,38 @@ public sealed partial class TheFallController
     private void ShowResults()
     {
         var verdict = GameStateData.instance is { failureStates.Count: > 0 } state ? state.failureStates[0] : Verdicts.Safe;
+        var safe = verdict.reason == FailureReason.None;
+        var closeCall = verdict.reason == FailureReason.WithinSafetyBuffer;
         SetText(resultsProblemLabel, verdict.title);
         SetText(resultsProblemTextLabel, verdict.explanatoryText);
-        var injury = InjuryController.GetInjury(verdict.reason, GameStateData.instance?.buildingHeight ?? 0);
+        var held = !Verdicts.DropsHim(verdict.reason) && dropDude?.fallLine is { Taut: true };
+        var hardStop = held && ArrestForcePounds > ArrestFigures.ArrestForceLimitPounds;
+        var injury = InjuryController.GetInjury(verdict.reason, GameStateData.instance?.buildingHeight ?? 0, hardStop);
         SetText(resultsInjuryLabel, injury.One);
         SetText(resultsInjuryTextLabel, injury.Two);
         var fatal = injury.One.Contains("Fatal", StringComparison.Ordinal);
-        if (resultsBGTexture is not null) resultsBGTexture.Texture = fatal ? fatalBG : injuryBG;
+        // The panel's colour follows the verdict: cream only when he was caught safely.
+        if (resultsBGTexture is not null) resultsBGTexture.Texture = fatal ? fatalBG : safe || closeCall ? injuryBG : failBG ?? fatalBG;
         if (resultsInjuryIcon is not null) resultsInjuryIcon.SpriteName = fatal ? SkullSprite : InjurySpriteName;
-        SetText(resultsCorrectionLabel, verdict.reason == FailureReason.None ? "Well Done" : "Try Again");
+        SetText(resultsCorrectionLabel, safe ? "Well Done" : "Try Again");
         SetText(resultsCorrectionTextLabel, verdict.correctionDetail);
-        var safe = verdict.reason == FailureReason.None;
         (safe ? resultsGoodTween : resultsBadTween)?.PlayForward();
         foreach (var t in safe ? resultsGoodStringsTweens : resultsBadStringsTweens) t.PlayForward();
         sceneBackgroundSound?.Stop();
         Clock?.PauseTimeDontChangeScale();
         if ((success ? successSound : failSound) is { } clip) AudioManager.instance?.PlaySFXClip(clip);
         var before = ScoreBeforeThisAttempt();
+        var fallBefore = Clock?.totalScore ?? 0;
         if (safe) game?.AddSafePoints();
+        else if (closeCall) game?.AddCloseCallPoints();
         else game?.AddFailPoints();
-        ShowLesson(before);
+        ShowLesson(before, (Clock?.totalScore ?? 0) - fallBefore, safe || closeCall, held);
         if (GameStateData.instance is { } record && Clock is { } scored) ResultsRecorder.Record(record, verdict, injury.One, scored.totalScore - before, scored);
         if (Clock?.timeUp ?? false) ReportGame();
     }
+
+    /// <summary>The peak force the line put on the worker in this fall, in pounds.</summary>
+    public float ArrestForcePounds => ArrestFigures.Pounds(dropDude?.fallLine?.PeakForce ?? 0);
 
     // The clock's score when this attempt began: where the last results left it, or nothing in a fresh game.
     private int ScoreBeforeThisAttempt() =>
@@ -92,12 +101,16 @@ public sealed partial class TheFallController
     private static readonly Color OkInk = new(0.46f, 0.3f, 0f);
     private static readonly Color BadInk = new(0.62f, 0.04f, 0.03f);
 
-    // The clearance in feet, the six decisions with the right choices, and the points the attempt earned.
-    private void ShowLesson(int scoreBefore)
+    // The fall in feet and the force that stopped him, the six decisions with the right choices, and the points.
+    private void ShowLesson(int scoreBefore, int fallPoints, bool caughtSafely, bool held)
     {
         if (GameStateData.instance is { } state)
         {
-            clearanceDiagram?.Show(Clearance.Of(state));
+            clearanceDiagram?.Show(Clearance.Of(state), caughtSafely, held ? dropDude?.fallLine?.LowestFeetAboveDeckFeet : null);
+            SetText(arrestForceLabel, held
+                ? $"Arrest force {ArrestForcePounds:N0} lb, limit {ArrestFigures.ArrestForceLimitPounds:N0} lb (worker and tools {ArrestFigures.WorkerPounds:N0} lb)"
+                : "No arrest: he fell to the ground");
+            if (arrestForceLabel is not null) arrestForceLabel.Color = held && ArrestForcePounds <= ArrestFigures.ArrestForceLimitPounds ? GoodInk : BadInk;
             var lines = AttemptDebrief.Of(state);
             for (var i = 0; i < debriefLabels.Count; i++)
             {
@@ -114,10 +127,15 @@ public sealed partial class TheFallController
         }
         if (Clock is not { } clock) return;
         var points = clock.totalScore - scoreBefore;
-        SetText(pointsLabel, "Points this attempt: " + (points > 0 ? "+" : "") + points.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // A failed fall shows what it cost, never a gain beside an injury.
+        SetText(pointsLabel, caughtSafely
+            ? "Points this attempt: " + Signed(points)
+            : "The fall: " + Signed(fallPoints) + " points");
         _fallsAtLastResults = clock.numberOfFalls;
         _scoreAtLastResults = clock.totalScore;
     }
+
+    private static string Signed(int points) => (points > 0 ? "+" : "") + points.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static string GradeText(DecisionGrade grade) => grade switch
     {

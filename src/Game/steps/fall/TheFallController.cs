@@ -44,6 +44,8 @@ public sealed partial class TheFallController : Component
     public Sprite? resultsInjuryIcon;
     public Texture? fatalBG;
     public Texture? injuryBG;
+    // The background of a failed fall that was not fatal.
+    public Texture? failBG;
     public Sprite? injurySprite;
     public Tweener? resultsBadTween;
     public Tweener? resultsGoodTween;
@@ -58,6 +60,7 @@ public sealed partial class TheFallController : Component
     public ClearanceDiagram? clearanceDiagram;
     public List<Label> debriefLabels = [];
     public Label? pointsLabel;
+    public Label? arrestForceLabel;
 
     protected override void Awake()
     {
@@ -84,7 +87,7 @@ public sealed partial class TheFallController : Component
         state.GetFailureState();
         if (dropDude is null) return;
         success = state.SetDropDudeStats(dropDude);
-        ConnectorRig.Attach(dropDude, state.selectedConnectorDevice, state.lineLengthScale);
+        ConnectorRig.Attach(dropDude, state.selectedConnectorDevice);
     }
 
     /// <summary>Takes the building away and ends the fall.</summary>

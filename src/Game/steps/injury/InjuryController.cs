@@ -10,7 +10,6 @@ public static class InjuryController
     /// <summary>The heading of a fatal fall, which gives the results panel its fatal look.</summary>
     public const string FatalInjuryHeading = "Fatal Injury";
 
-    public const string NoInjury = "no injury";
     public const string UnknownSeverity = "no injury.";
 
     // The heading rows of the table.
@@ -91,28 +90,30 @@ public static class InjuryController
         fallDistance = 0;
     }
 
-    /// <summary>The heading (One) and description (Two) of the fall's injury; a chest strap worn too high matters only when the worker hung clear.</summary>
-    public static Pair<string> GetInjury(bool chestStrapIssue)
+    /// <summary>The heading (One) and description (Two) of the fall's injury; a chest strap worn too high matters only when
+    /// the worker hung clear, and a stop harder than the 1,800-pound limit hurts him as a long drop does.</summary>
+    public static Pair<string> GetInjury(bool chestStrapIssue, bool hardStop = false)
     {
         var lowBuilding = fallDistance is 0 or 1;
-        var suspendedKey = chestStrapIssue ? "chestStrap" : lowBuilding ? "suspendedMinor" : "suspendedMajor";
+        var suspendedKey = chestStrapIssue ? "chestStrap" : lowBuilding && !hardStop ? "suspendedMinor" : "suspendedMajor";
         var (heading, severity) = (feetHit, bodyHit) switch
         {
-            (false, true) => ("Safe", null),
-            (false, false) => (lowBuilding ? "Minor Injury" : "Major Injury", suspendedKey),
+            // A worker who reaches the ground is never unhurt: landing on his body is the worst way to land.
+            (false, true) => (lowBuilding ? "Major Injury" : FatalInjuryHeading, lowBuilding ? "impactMajor" : "fatal"),
+            (false, false) => (lowBuilding && !hardStop ? "Minor Injury" : "Major Injury", suspendedKey),
             (true, false) => (lowBuilding ? "Minor Injury" : "Medium Injury", lowBuilding ? "impactMinor" : "impactMedium"),
             (true, true) => (lowBuilding ? "Major Injury" : FatalInjuryHeading, lowBuilding ? "impactMajor" : "fatal"),
         };
-        return new Pair<string>(heading, severity is null ? NoInjury : GetInjuryString(severity));
+        return new Pair<string>(heading, GetInjuryString(severity));
     }
 
     /// <summary>The injury of a fall with the given verdict from a building of the given height class. A worker the
     /// verdict calls safe, caught by his harness, has the minor injuries its text promises, whatever the height.</summary>
-    public static Pair<string> GetInjury(FailureReason verdict, int buildingHeight)
+    public static Pair<string> GetInjury(FailureReason verdict, int buildingHeight, bool hardStop = false)
     {
         SetFallDistance(buildingHeight);
         if (verdict == FailureReason.None && !feetHit && !bodyHit) return new Pair<string>("Minor Injury", GetInjuryString("suspendedMinor"));
-        return GetInjury(verdict == FailureReason.ChestStrapTooHigh);
+        return GetInjury(verdict == FailureReason.ChestStrapTooHigh, hardStop);
     }
 
     /// <summary>One description of the severity, picked at random; "no injury." for a key that is not a severity.</summary>

@@ -25,15 +25,15 @@ public sealed class DeviceChoiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, AnchorPointType.Column, 7f, BuildingType.LowFoorColumnAnchor, 16)]
-    [InlineData(0, AnchorPointType.HandRail, 10f, BuildingType.LowFootHandrailAnchor, 16)]
-    [InlineData(0, AnchorPointType.IBeam, 16f, BuildingType.LowFootHighAnchor, 16)]
-    [InlineData(1, AnchorPointType.Column, 9f, BuildingType.MidFoorColumnAnchor, 18)]
-    [InlineData(1, AnchorPointType.HandRail, 9f, BuildingType.MidFootHandrailAnchor, 18)]
-    [InlineData(1, AnchorPointType.SprinklerPipe, 18f, BuildingType.MidFootHighAnchor, 18)]
-    [InlineData(2, AnchorPointType.Column, 21f, BuildingType.HighFoorColumnAnchor, 30)]
-    [InlineData(2, AnchorPointType.HandRail, 21f, BuildingType.HighFootHandrailAnchor, 30)]
-    [InlineData(3, AnchorPointType.IBeamOpenEnd, 30f, BuildingType.HighFootHighAnchor, 30)]
+    [InlineData(0, AnchorPointType.Column, 16.8f, BuildingType.LowFoorColumnAnchor, 16)]
+    [InlineData(0, AnchorPointType.HandRail, 19.5f, BuildingType.LowFootHandrailAnchor, 16)]
+    [InlineData(0, AnchorPointType.IBeam, 23.5f, BuildingType.LowFootHighAnchor, 16)]
+    [InlineData(1, AnchorPointType.Column, 18.8f, BuildingType.MidFoorColumnAnchor, 18)]
+    [InlineData(1, AnchorPointType.HandRail, 21.5f, BuildingType.MidFootHandrailAnchor, 18)]
+    [InlineData(1, AnchorPointType.SprinklerPipe, 25.5f, BuildingType.MidFootHighAnchor, 18)]
+    [InlineData(2, AnchorPointType.Column, 30.8f, BuildingType.HighFoorColumnAnchor, 30)]
+    [InlineData(2, AnchorPointType.HandRail, 33.5f, BuildingType.HighFootHandrailAnchor, 30)]
+    [InlineData(3, AnchorPointType.IBeamOpenEnd, 37.5f, BuildingType.HighFootHighAnchor, 30)]
     public void The_building_fall_height_and_height_sign_follow_the_height_class_and_anchor(int height, AnchorPointType anchor, float fall, BuildingType type, int signFeet)
     {
         _s.State.buildingHeight = height;
@@ -76,7 +76,9 @@ public sealed class DeviceChoiceTests : IDisposable
 
     [Theory]
     [InlineData(2, N.ShockAbsorbingLanyard, "Select Web Lanyard w/ Shock Absorber", ConnectorDevice.WebLanyard6ShkAbsrb3_5, 9.5f, true)]
-    [InlineData(1, N.ShockAbsorbingLanyard, "Select Web Lanyard w/ Shock Absorber", ConnectorDevice.WebLanyard6ShkAbsrb3_5, 9.5f, false)]
+    [InlineData(1, N.ShockAbsorbingLanyard, "Select Web Lanyard w/ Shock Absorber", ConnectorDevice.WebLanyard6ShkAbsrb3_5, 9.5f, true)]
+    // Tied off at a column's foot nothing is right: a lifeline there is anchored below the D-ring.
+    [InlineData(2, N.RetractingLanyard, "Select Retracting Lanyard", ConnectorDevice.SelfRetractingLanyard5, 5f, false, AnchorPointType.Column)]
     [InlineData(0, N.RetractingLanyard, "Select Retracting Lanyard", ConnectorDevice.SelfRetractingLanyard5, 5f, true)]
     [InlineData(1, N.RetractingLanyard, "Select Retracting Lanyard", ConnectorDevice.SelfRetractingLanyard5, 5f, true)]
     [InlineData(2, N.RetractingLanyard, "Select Retracting Lanyard", ConnectorDevice.SelfRetractingLanyard5, 5f, true)]
@@ -84,9 +86,10 @@ public sealed class DeviceChoiceTests : IDisposable
     [InlineData(2, N.RopeLanyard, "Select Rope Lanyard", ConnectorDevice.RopeLanyard6, 6f, false)]
     [InlineData(1, N.TwoLanyards, "Select Two Lanyards", ConnectorDevice.TwoWebLaynards12, 12f, false)]
     public void Confirming_a_device_adds_its_length_records_it_and_grades_it(int height, string button, string label,
-        ConnectorDevice device, float length, bool good)
+        ConnectorDevice device, float length, bool good, AnchorPointType anchor = AnchorPointType.IBeam)
     {
         _s.State.buildingHeight = height;
+        _s.State.selectedAnchorPointType = anchor;
         _s.State.lineLength = 1;
         _s.Start();
         SetUpUntilOffered(button);

@@ -19,6 +19,7 @@ internal sealed record FallSet(GameStateData State, BasicController Clock, FallP
         game.basicController = clock;
         game.pointsForSafe = 60;
         game.pointsForFail = -20;
+        game.pointsPerGoodDecision = 10;
         var ads = SponsoredAds.Ensure();
         var fall = FallStep.Build(forceEndDeadline: forceEndDeadline);
         var step = new GameStep { stepName = TrainingSteps.Names.Fall };

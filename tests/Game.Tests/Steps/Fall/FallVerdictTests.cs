@@ -5,7 +5,11 @@ public sealed class FallVerdictTests
     public static TheoryData<string, BuildingType, ConnectorDevice, Action<GameStateData>?, string, string, bool> Families => new()
     {
         { "safe", BuildingType.LowFootHighAnchor, ConnectorDevice.SelfRetractingLanyard5, null, "He's Safe!", "No Problems!", false },
-        { "too long", BuildingType.LowFootHighAnchor, ConnectorDevice.WebLanyard6ShkAbsrb3_5, null, "Connector Too Long", "Choose a connection device that minimizes your fall distance.", true },
+        // Choked at the foot of a 16-foot column the pack tears out and stops him a couple of feet off the ground.
+        { "too long", BuildingType.LowFoorColumnAnchor, ConnectorDevice.WebLanyard6ShkAbsrb3_5, null, "Connector Too Long", "Choose a connection device that minimizes your fall distance.", false },
+        { "free fall too far", BuildingType.HighFoorColumnAnchor, ConnectorDevice.WebLanyard6ShkAbsrb3_5, null, "Free Fall Too Far", "Tie off at or above the D-ring, so the free fall stays under 6 feet.", false },
+        { "weak duct", BuildingType.MidFootHighAnchor, ConnectorDevice.WebLanyard6, s => s.selectedAnchorPointType = AnchorPointType.DuctWork, "Weak Anchor Point", "Tie off to an anchor point that will support 5,000 pounds of force or more.", true },
+        { "close call", BuildingType.HighFootHighAnchor, ConnectorDevice.SelfRetractingLanyard5, s => s.harnessFailurePoints.Add(HarnessFailurePoint.DRing), "Close Call", "Slide the D-ring up between the shoulder blades before you tie off.", false },
         { "weak anchor", BuildingType.HighFootHandrailAnchor, ConnectorDevice.SelfRetractingLanyard5, null, "Weak Anchor Point", "Tie off to an anchor point that will support 5,000 pounds of force or more.", true },
         { "improper anchor", BuildingType.HighFootHighAnchor, ConnectorDevice.SelfRetractingLanyard5, s => s.selectedAnchorageDevice = AnchorageDevice.Lanyard, "Improper Anchor Device", "Never use a lanyard as an anchorage connection device.", true },
         { "damaged connector", BuildingType.HighFootHighAnchor, ConnectorDevice.SelfRetractingLanyard5, s => s.connectorIsDamaged = true, "Damaged Connector", "Always inspect your connection device thoroughly.", true },
@@ -30,17 +34,20 @@ public sealed class FallVerdictTests
 
         Assert.Equal(title, scene.Fall.resultsProblemLabel!.Text);
         Assert.Equal(scene.State.failureStates[0].explanatoryText, scene.Fall.resultsProblemTextLabel!.Text);
-        Assert.Equal(title == "He's Safe!" ? "Well Done" : "Try Again", scene.Fall.resultsCorrectionLabel!.Text);
+        var safe = title == "He's Safe!";
+        Assert.Equal(safe ? "Well Done" : "Try Again", scene.Fall.resultsCorrectionLabel!.Text);
         Assert.NotNull(scene.Fall.spawnedBuilding);
         Assert.Equal(correction, scene.Fall.resultsCorrectionTextLabel!.Text);
         Assert.Equal(reachesGround, InjuryController.feetHit || InjuryController.bodyHit);
         var heading = scene.Fall.resultsInjuryLabel!.Text;
         var fatal = heading.Contains("Fatal", StringComparison.Ordinal);
         Assert.Equal(fatal ? TheFallController.SkullSprite : TheFallController.InjurySpriteName, scene.Fall.resultsInjuryIcon!.SpriteName);
-        Assert.Same(fatal ? scene.Fall.fatalBG : scene.Fall.injuryBG, scene.Fall.resultsBGTexture!.Texture);
-        if (!reachesGround) Assert.Equal("Minor Injury", heading);
+        // The panel is cream only when he was caught safely.
+        var caughtSafely = safe || title == "Close Call";
+        Assert.Same(fatal ? scene.Fall.fatalBG : caughtSafely ? scene.Fall.injuryBG : scene.Fall.failBG, scene.Fall.resultsBGTexture!.Texture);
+        if (reachesGround) Assert.NotEqual("Minor Injury", heading);
         Assert.Equal(1, scene.Clock.numberOfFalls);
-        Assert.Equal(title == "He's Safe!" ? 60 : -20, scene.Clock.totalScore);
+        Assert.Equal(safe ? 60 : caughtSafely ? 60 - scene.Game.pointsPerGoodDecision : -20, scene.Clock.totalScore);
     }
 
     [Fact]

@@ -4,11 +4,11 @@ using Tethervale.Engine.Raylib;
 using Tethervale.TestSupport;
 
 /// <summary>The fall in a real (hidden) window: each building before the push, and the results with the clearance diagram
-/// of a held and of a run-out attempt. Set TETHERVALE_SHOTS to a folder to keep the pictures.</summary>
+/// of safe catches and of failed falls. Set TETHERVALE_SHOTS to a folder to keep the pictures.</summary>
 public sealed class FallWindowTests
 {
     [SkippableFact]
-    public void The_clearance_diagram_is_green_where_it_held_and_red_where_it_ran_out()
+    public void The_clearance_diagram_is_green_where_he_was_caught_safely_and_red_where_the_lesson_is_a_failure()
     {
         using var display = VirtualDisplay.Open();
         Skip.IfNot(display.Available, "No display server: install Xvfb to run the window tests.");
@@ -33,22 +33,23 @@ public sealed class FallWindowTests
                 set.Fall.Reset();
             }
 
-            Results(host, backend, set, shots, "results-open-end-strap-shock-pack.png", BuildingType.HighFootHighAnchor,
-                ConnectorDevice.WebLanyard6ShkAbsrb3_5, s =>
-                {
-                    s.selectedAnchorPointType = AnchorPointType.IBeamOpenEnd;
-                    s.selectedAnchorageDevice = AnchorageDevice.CrossArmStrap;
-                });
-            Results(host, backend, set, shots, "results-two-lanyards.png", BuildingType.HighFootHighAnchor, ConnectorDevice.TwoWebLaynards12);
+            // The pictures a trainer checks: a lifeline locking, a shock pack torn open, a close call, a duct giving way
+            // and a tie-off at a column's foot.
+            var held = Results(host, backend, set, shots, "results-lifeline-locks.png", BuildingType.LowFootHighAnchor, ConnectorDevice.SelfRetractingLanyard5);
+            var torn = Results(host, backend, set, shots, "results-shock-pack-torn-open.png", BuildingType.HighFootHighAnchor,
+                ConnectorDevice.WebLanyard6ShkAbsrb3_5, s => s.selectedAnchorageDevice = AnchorageDevice.CrossArmStrap);
+            var closeCall = Results(host, backend, set, shots, "results-close-call.png", BuildingType.MidFootHighAnchor,
+                ConnectorDevice.SelfRetractingLanyard5, s => s.harnessFailurePoints.Add(HarnessFailurePoint.DRing));
+            var duct = Results(host, backend, set, shots, "results-duct-gives-way.png", BuildingType.MidFootHighAnchor,
+                ConnectorDevice.SelfRetractingLanyard5, s => s.selectedAnchorPointType = AnchorPointType.DuctWork);
+            var column = Results(host, backend, set, shots, "results-column-free-fall-too-far.png", BuildingType.HighFoorColumnAnchor,
+                ConnectorDevice.WebLanyard6ShkAbsrb3_5, s => s.selectedAnchorPointType = AnchorPointType.Column);
 
-            var held = Results(host, backend, set, shots, "results-held.png", BuildingType.LowFootHighAnchor, ConnectorDevice.SelfRetractingLanyard5);
-            var ranOut = Results(host, backend, set, shots, "results-ran-out.png", BuildingType.MidFootHighAnchor, ConnectorDevice.WebLanyard6ShkAbsrb3_5);
-
-            // The bottom of the stack (the safety margin) sits just above the diagram's lower edge on either picture.
-            var (r, g, b) = held;
-            Assert.True(g > r + 40, $"expected green at the foot of a held clearance, found {held}");
-            (r, g, b) = ranOut;
-            Assert.True(r > g + 60, $"expected red at the foot of a run-out clearance, found {ranOut}");
+            // The diagram's free-fall bar is green only where he was caught safely, red wherever the lesson is a failure.
+            foreach (var (r, g, b) in new[] { held, torn, closeCall })
+                Assert.True(g > r + 40, $"expected green on a safe catch, found {(r, g, b)}");
+            foreach (var (r, g, b) in new[] { duct, column })
+                Assert.True(r > g + 60, $"expected red on a failed fall, found {(r, g, b)}");
         }
         finally
         {
@@ -62,6 +63,7 @@ public sealed class FallWindowTests
         BuildingType building, ConnectorDevice device, Action<GameStateData>? more = null)
     {
         set.Fall.resultsProblemLabel!.Text = "";
+        InjuryController.Reset();
         set.Decide(building, device, more);
         set.Fall.StartStep();
         for (var i = 0; i < 10; i++) host.RunFrame();
@@ -73,12 +75,11 @@ public sealed class FallWindowTests
         var clearance = Clearance.Of(set.State);
         var picture = set.Fall.clearanceDiagram!.picture!;
         var rect = picture.ScreenRect;
-        var deepest = MathF.Max(clearance.RequiredFeet, clearance.GroundFeet);
-        var top = ClearanceDiagram.StackTop;
-        var foot = top + (clearance.RequiredFeet - 0.25f) / deepest * (ClearanceDiagram.PictureSize.Y - top - ClearanceDiagram.StackBottom);
+        var freeFall = clearance.Segments[0];
+        var middle = ClearanceDiagram.PictureY(clearance, (freeFall.FromFeet + freeFall.ToFeet) / 2);
         var png = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
-        var x = (int)(rect.X + ClearanceDiagram.BarCentre);
-        var y = (int)(rect.Y + foot);
+        var x = (int)(rect.X + ClearanceDiagram.BarLeft + ClearanceDiagram.BarWidth / 2);
+        var y = (int)(rect.Y + middle);
         var at = (y * png.Width + x) * 3;
         set.Fall.Reset();
         return (png.Data[at], png.Data[at + 1], png.Data[at + 2]);
