@@ -17,8 +17,8 @@ public static class WorkerHarnessStraps
     private const float HipFrontY = HipHeight + 0.05f;
     private const float HipBackY = HipHeight + 0.03f;
 
-    /// <summary>The x of a front shoulder strap at a height: near upright down the chest, opening out to the hips.</summary>
-    public static float FrontStrapX(int side, float height) =>
+    // The x of a front shoulder strap at a height: near upright down the chest, opening out to the hips.
+    private static float FrontStrapX(int side, float height) =>
         side * (height >= WorkerHarness.ChestStrapHeight
             ? 0.097f - 0.007f * (TopY - height) / (TopY - WorkerHarness.ChestStrapHeight)
             : 0.09f + 0.028f * (WorkerHarness.ChestStrapHeight - height) / (WorkerHarness.ChestStrapHeight - HipFrontY));

@@ -30,9 +30,6 @@ public sealed record WorkerShape(float ShoulderY, float WaistY, float HipY)
     /// <summary>The shoulder joint; side +1 is his left.</summary>
     public Vector3 ShoulderJoint(int side) => new(side * 0.19f, ShoulderY - 0.06f, 0);
 
-    /// <summary>The upper arm hanging from the shoulder, for a strap that has slipped onto it.</summary>
-    public Ellipsoid UpperArm(int side) => new(ShoulderJoint(side) + new Vector3(side * 0.024f, -0.14f, 0), new(0.058f, 0.2f, 0.058f));
-
     /// <summary>The chest, shoulders, the rise to the neck and the belly.</summary>
     public Ellipsoid[] Trunk => [Chest, Shoulders, Trapezius, Belly];
 
@@ -40,5 +37,5 @@ public sealed record WorkerShape(float ShoulderY, float WaistY, float HipY)
     public Ellipsoid[] Pelvis => [Hips, Seat(1), Seat(-1)];
 
     /// <summary>Every piece the harness lies on.</summary>
-    public Ellipsoid[] All => [.. Trunk, .. Pelvis, UpperArm(1), UpperArm(-1)];
+    public Ellipsoid[] All => [.. Trunk, .. Pelvis];
 }

@@ -26,7 +26,7 @@ public sealed class StrapFixFeedback : Component
     public Transform? worker;
     public List<Strap> straps = [];
     public CanvasGroup? badge;
-    public float flashSeconds = 0.7f;
+    public float flashSeconds = 1f;
     public float badgeSeconds = 1.8f;
 
     private readonly Dictionary<MeshRenderer, Color> _colors = [];

@@ -6,7 +6,7 @@ using Tethervale.Engine.UI;
 /// any part of the scene behind it.</summary>
 public sealed class HintPlate : Component
 {
-    public static readonly Color Shade = new(0.05f, 0.07f, 0.10f, 0.86f);
+    private static readonly Color Shade = new(0.05f, 0.07f, 0.10f, 0.86f);
     private static readonly Vector2 Padding = new(28, 16);
 
     public Label? text;

@@ -69,8 +69,7 @@ public sealed class DonningLookTests : IDisposable
     {
         var figure = Figure;
         Vector3 Local(Transform t) => figure.InverseTransformPoint(t.Position);
-        var body = WorkerShape.Standing;
-        Ellipsoid[] trunk = [.. body.Trunk, .. body.Pelvis];
+        var trunk = WorkerShape.Standing.All;
         var limbs = figure.SceneObject.GetComponentsInChildren<MeshRenderer>()
             .Where(r => r.Mesh == PrimitiveMesh.Capsule && r.SceneObject.Name is "Sleeve" or "UpperThigh")
             .Select(r => (Name: r.Transform.Parent!.SceneObject.Name, Segment: Axis(figure, r.Transform), Radius: r.Transform.LocalScale.X / 2)).ToList();
