@@ -25,8 +25,8 @@ public sealed class TrainingHints
     private static readonly Vector2 FirstLine = new(0, 142 - Screen.Height / 2f);
     private static readonly Vector2 SecondLine = new(0, 180 - Screen.Height / 2f);
     // The inspections slide their model up and down through the middle of the screen, a long lanyard reaches from top
-    // to bottom, and the worker being dressed stands head to boots in the middle: their hints stand in a column to the
-    // left of the model, two lines of room each, clear of the face and of every strap.
+    // to bottom, and the worker being dressed or hooked up stands head to boots in the middle: their hints stand in a
+    // column to the left of the model, two lines of room each, clear of the face and of every strap.
     private static readonly Vector2 ColumnSize = new(400, 66);
     private static readonly Vector2 ColumnFirst = new(240 - Screen.Width / 2f, 300 - Screen.Height / 2f);
     private static readonly Vector2 ColumnSecond = new(240 - Screen.Width / 2f, 390 - Screen.Height / 2f);
@@ -42,8 +42,8 @@ public sealed class TrainingHints
         (AnchorPointChoose, 5, FirstLine, LineSize),
         (AnchorageChoose, 5, FirstLine, LineSize),
         (ConnectorPick, 5, SecondLine, LineSize),
-        // The device hooks up by itself soon after, so its hint must come early.
-        (ConnectorHookUp, 2, FirstLine, LineSize),
+        // The device hooks up by itself soon after, so its hint must come early; it stands beside the worker's back.
+        (ConnectorHookUp, 2, ColumnFirst, ColumnSize),
         (FallPush, 5, FirstLine, LineSize),
     ];
 

@@ -154,49 +154,52 @@ public sealed class DonningLookTests : IDisposable
     }
 }
 
-/// <summary>The donning's hints in the assembled scene, in both languages: on the screen and clear of the worker
-/// however the learner has turned him.</summary>
-public sealed class DonningHintPlacementTests
+/// <summary>The hints of the steps that show the worker, in the assembled scene and in both languages: on the screen
+/// and clear of him, however the learner has turned him.</summary>
+public sealed class WorkerHintPlacementTests
 {
-    [Theory]
-    [InlineData(Language.ENGLISH)]
-    [InlineData(Language.SPANISH)]
-    public void Both_hints_stand_on_the_screen_and_clear_of_the_worker_at_every_turn(Language language)
+    public static TheoryData<string, string[], string, float[], Language> Steps => new()
     {
-        using var s = new TrainingScene(TrainingSteps.Names.Donning);
+        { TrainingSteps.Names.Donning, [TrainingHints.DonningTurn, TrainingHints.DonningStrap], "DonningStep/Worker", [0f, 0.25f, 0.5f, 0.68f, 0.75f, 1f], Language.ENGLISH },
+        { TrainingSteps.Names.Donning, [TrainingHints.DonningTurn, TrainingHints.DonningStrap], "DonningStep/Worker", [0f, 0.25f, 0.5f, 0.68f, 0.75f, 1f], Language.SPANISH },
+        { TrainingSteps.Names.HookUp, [TrainingHints.ConnectorHookUp], "DeviceHookUp/Worker", [], Language.ENGLISH },
+        { TrainingSteps.Names.HookUp, [TrainingHints.ConnectorHookUp], "DeviceHookUp/Worker", [], Language.SPANISH },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void Every_hint_stands_on_the_screen_and_clear_of_the_worker(string step, string[] hints, string worker, float[] turns, Language language)
+    {
+        using var s = new TrainingScene(step);
         TolvaLocalizationManager.instance!.SetGameLanguage(language);
         try
         {
-            HintsClearOfTheWorker(s);
+            s.PlayIntoStep();
+            var wait = hints.Max(h => s.Hint(h).showDelay);
+            s.Test.GameSeconds(wait + 0.5f);
+            var plates = hints.Select(h => s.Label(h)).Select(l => (Label: l, Plate: l.SceneObject.GetComponentsInChildren<Sprite>().Single())).ToList();
+            Assert.All(plates, p => Assert.Equal(1, p.Label.Alpha));
+            var model = SceneObject.Find(worker)!.Transform;
+            var donning = SceneObject.FindObjectOfType<BuckleAndTightenController>()!;
+            foreach (var turn in turns.DefaultIfEmpty(float.NaN))
+            {
+                if (!float.IsNaN(turn)) donning.RotateDude(turn);
+                s.Test.Frames(2);
+                UILayer.For(s.Test.Host).Layout();
+                var body = ModelOnScreen.Of(model, Camera.Main!);
+                Assert.True(body.Width > 100, $"the worker does not show ({body})");
+                foreach (var (label, plate) in plates)
+                {
+                    var r = plate.ScreenRect;
+                    Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= Screen.Width && r.Bottom <= Screen.Height, $"'{label.Lines[0]}…' at {r} runs off the screen");
+                    Assert.True(r.Right < body.X || r.X > body.Right || r.Bottom < body.Y || r.Y > body.Bottom, $"'{label.Lines[0]}…' at {r} covers the worker at {body} (turn {turn})");
+                    Assert.True(label.PrintedRect.Height <= r.Height && label.PrintedRect.Width <= r.Width, $"'{label.Lines[0]}…' overflows its plate");
+                }
+            }
         }
         finally
         {
             TolvaLocalizationManager.instance!.SetGameLanguage(Language.ENGLISH);
-        }
-    }
-
-    private static void HintsClearOfTheWorker(TrainingScene s)
-    {
-        s.PlayIntoStep();
-        s.Test.GameSeconds(8.5f);
-        var donning = SceneObject.FindObjectOfType<BuckleAndTightenController>()!;
-        var plates = new[] { TrainingHints.DonningTurn, TrainingHints.DonningStrap }
-            .Select(h => s.Label(h)).Select(l => (Label: l, Plate: l.SceneObject.GetComponentsInChildren<Sprite>().Single())).ToList();
-        Assert.All(plates, p => Assert.Equal(1, p.Label.Alpha));
-
-        foreach (var turn in new[] { 0f, 0.25f, 0.5f, 0.68f, 0.75f, 1f })
-        {
-            donning.RotateDude(turn);
-            s.Test.Frames(2);
-            UILayer.For(s.Test.Host).Layout();
-            var worker = ModelOnScreen.Of(donning.rotatingObject!, Camera.Main!);
-            foreach (var (label, plate) in plates)
-            {
-                var r = plate.ScreenRect;
-                Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= Screen.Width && r.Bottom <= Screen.Height, $"'{label.Lines[0]}…' at {r} runs off the screen");
-                Assert.True(r.Right < worker.X || r.X > worker.Right || r.Bottom < worker.Y || r.Y > worker.Bottom, $"'{label.Lines[0]}…' at {r} covers the worker at {worker} (turn {turn})");
-                Assert.True(label.PrintedRect.Height <= r.Height && label.PrintedRect.Width <= r.Width, $"'{label.Lines[0]}…' overflows its plate");
-            }
         }
     }
 }
