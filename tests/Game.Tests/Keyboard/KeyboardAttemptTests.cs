@@ -98,7 +98,8 @@ public sealed class KeyboardAttemptTests
             keys.Enter();
             Assert.Contains(defect, inspect.selectedIssues);
             keys.Choose(InspectionStep.Names.DiscardButton);
-            Assert.True(t.Until(() => !inspect.lerping && inspect.harnessTween is not { Enabled: true } && StepSettling.IsSettled(), 600));
+            // The next harness has come in once the picks are cleared and its slide has stopped.
+            Assert.True(t.Until(() => inspect.selectedIssues.Count == 0 && !inspect.lerping && inspect.harnessTween is not { Enabled: true } && StepSettling.IsSettled(), 600));
         }
         keys.Choose(InspectionStep.Names.AcceptButton);
     }

@@ -1,86 +1,86 @@
 using System.Numerics;
 using Tethervale.Engine;
 
-// The defect spots of the inspection harness, placed on the worn straps in the worker's measures.
+// The defect spots of the inspection harness, each on the part of the worn harness where it occurs and a few
+// centimetres across, so that it reads on the screen.
 public static partial class InspectionHarness
 {
-    private static readonly Vector3 Tap = new(0.065f, 0.06f, 0.05f);
-    private static readonly Vector3 Front = Vector3.UnitZ;
-    private static readonly Vector3 Back = -Vector3.UnitZ;
-    // The face of a front strap and of a back strap.
-    private const float FrontFace = WorkerLook.ChestFront + 0.022f;
-    private const float BackFace = -FrontFace;
-
-    /// <summary>The names of the defects the harness can show, as the issue label shows them.</summary>
-    public static readonly string[] DefectNames =
-    [
-        "Frayed Webbing", "Cut Strap", "Burn Damage", "Broken Stitching", "Bent D-Ring",
-        "Damaged Chest Buckle", "Missing Label", "Chemical Stain", "Cracked Leg Buckle",
-    ];
-
-    // A point on the face of a front shoulder strap at a height; side +1 is the wearer's left.
-    private static Vector3 OnFrontStrap(float side, float height) =>
-        new(side * (0.09f + 0.025f * (WorkerLook.ShoulderHeight + 0.02f - height) / 0.5f), height, FrontFace);
+    private static readonly Vector3 Tap = new(0.075f, 0.075f, 0.05f);
 
     private static void BuildFrontDefects(Transform view)
     {
-        var burn = Spot(view, "Burn Damage", OnFrontStrap(1, 1.1f));
-        InspectionModelKit.Blotch(burn, Vector3.Zero, Front, 0.035f, HarnessPalette.Scorch, HarnessPalette.ScorchRim);
+        var leftFront = Mirror(FrontStrap, 1);
+        var rightFront = Mirror(FrontStrap, -1);
 
-        var stitchAt = OnFrontStrap(1, 1.25f);
-        var neatStitches = InspectionModelKit.Intact(view, "stitching");
-        Stitches(neatStitches.Transform, stitchAt, 5, broken: false);
-        var stitching = Spot(view, "Broken Stitching", stitchAt, neatStitches);
-        Stitches(stitching, Vector3.Zero, 5, broken: true);
-        InspectionModelKit.Fibres(stitching, new Vector3(0, -0.015f, 0.004f), -Vector3.UnitY, Front, 3, 0.03f, HarnessPalette.Stitching);
+        // A burn has melted the webbing's weave into a glazed, blackened patch across the strap.
+        var burn = Spot(view, "Burn Damage", OnStrap(leftFront, 1.13f, Front));
+        InspectionModelKit.Blotch(burn, Vector3.Zero, Front, 0.055f, HarnessPalette.Scorch, HarnessPalette.ScorchRim);
 
-        var cut = Spot(view, "Cut Strap", OnFrontStrap(-1, 1.16f));
-        // The strap is severed: the form shows through the gap and the cut ends fray into it.
-        PrimitiveKit.Box(cut, "gap", Vector3.Zero, new Vector3(0.052f, 0.016f, 0.008f), Form);
-        InspectionModelKit.Fibres(cut, new Vector3(0, 0.008f, 0.004f), -Vector3.UnitY, Front, 5, 0.01f, HarnessPalette.Fibre);
-        InspectionModelKit.Fibres(cut, new Vector3(0, -0.008f, 0.004f), Vector3.UnitY, Front, 5, 0.01f, HarnessPalette.Fibre);
+        var stitchAt = OnStrap(leftFront, 0.97f, Front) + Front * 0.001f;
+        var neat = Intact(view, "stitching", "Left shoulder strap/Left front stitching");
+        var stitching = Spot(view, "Broken Stitching", stitchAt, neat);
+        Stitches(stitching, Vector3.Zero, broken: true);
 
-        var stain = Spot(view, "Chemical Stain", OnFrontStrap(-1, 1.44f));
-        InspectionModelKit.Blotch(stain, Vector3.Zero, Front, 0.04f, HarnessPalette.Chemical, HarnessPalette.ChemicalRim);
+        CutDefect(view, OnStrap(rightFront, 1.14f, Front));
 
-        var labelAt = OnFrontStrap(-1, 1.29f) + new Vector3(0, 0, 0.002f);
-        var label = InspectionModelKit.Intact(view, "label");
-        Label(label.Transform, labelAt);
-        var missing = Spot(view, "Missing Label", labelAt, label);
-        PrimitiveKit.Box(missing, "torn label edge", new Vector3(0, 0.022f, 0), new Vector3(0.036f, 0.006f, 0.003f), HarnessPalette.LabelPaper);
-        InspectionModelKit.Fibres(missing, new Vector3(0, 0.018f, 0.002f), -Vector3.UnitY, Front, 4, 0.012f, HarnessPalette.LabelPaper);
+        var stain = Spot(view, "Chemical Stain", OnStrap(rightFront, 1.4f, Front));
+        InspectionModelKit.Blotch(stain, Vector3.Zero, Front, 0.055f, HarnessPalette.Chemical, HarnessPalette.ChemicalRim);
 
-        var buckleAt = new Vector3(0, WorkerHarness.ChestStrapHeight, FrontFace + 0.008f);
-        var buckle = Spot(view, "Damaged Chest Buckle", buckleAt, Intact(view, "chest buckle", "Chest strap/Buckle"));
-        ChestBuckle(buckle, "bent chest buckle", Vector3.Zero);
+        var buckle = Spot(view, "Damaged Chest Buckle", ChestBuckleAt, Intact(view, "chest buckle", "Chest strap/Buckle"));
+        ChestBuckle(buckle, "bent chest buckle");
         var bent = buckle.Find("bent chest buckle")!;
-        bent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.45f);
-        bent.Find("female half")!.LocalPosition += new Vector3(0.006f, -0.008f, 0.006f);
-        PrimitiveKit.Box(buckle, "rust", new Vector3(0.012f, -0.01f, 0.01f), new Vector3(0.018f, 0.014f, 0.004f), HarnessPalette.Rust);
+        bent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f);
+        bent.Find("frame")!.LocalPosition += new Vector3(0.008f, -0.01f, 0.006f);
+        PrimitiveKit.Box(buckle, "rust", new Vector3(0.014f, -0.012f, 0.012f), new Vector3(0.022f, 0.016f, 0.004f), HarnessPalette.Rust);
 
-        // The leg buckle of the wearer's left leg strap, at the front of its loop.
-        var legAt = new Vector3(WorkerLook.HipSpacing + 0.058f, WorkerHarness.LegStrapHeight, 0.088f);
-        var cracked = Spot(view, "Cracked Leg Buckle", legAt, Intact(view, "left leg buckle", "Left leg strap/Buckle"));
-        LegBuckle(cracked, "cracked leg buckle", Vector3.Zero);
-        PrimitiveKit.Box(cracked, "crack", new Vector3(0.008f, 0, 0.009f), new Vector3(0.003f, 0.04f, 0.003f), HarnessPalette.Crack);
-        PrimitiveKit.Box(cracked, "chipped corner", new Vector3(0.024f, 0.016f, 0), new Vector3(0.012f, 0.012f, 0.016f), HarnessPalette.Rust);
+        // The buckle of the wearer's left leg loop, at the front of the thigh's outer side.
+        var cracked = Spot(view, "Cracked Leg Buckle", LegBuckleAt(1), Intact(view, "left leg buckle", "Left leg loop/buckle"));
+        var crackedBuckle = PrimitiveKit.Group(cracked, "cracked buckle").Transform;
+        crackedBuckle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, LegBuckleAngle * MathF.PI / 180);
+        LegBuckle(crackedBuckle, "cracked leg buckle");
+        PrimitiveKit.Box(crackedBuckle, "crack", new Vector3(0.012f, 0.012f, 0.008f), new Vector3(0.004f, 0.03f, 0.004f), HarnessPalette.Crack, new Vector3(0, 0, 20));
+        PrimitiveKit.Box(crackedBuckle, "chipped corner", new Vector3(0.027f, 0.024f, 0.002f), new Vector3(0.016f, 0.016f, 0.016f), HarnessPalette.Rust);
+    }
+
+    // The strap cut from its outer edge across three quarters of its width.
+    private static void CutDefect(Transform view, Vector3 at)
+    {
+        var cut = Spot(view, "Cut Strap", at);
+        // Darker than the webbing, the cut's lips and frayed ends stand out against the yellow.
+        InspectionModelKit.Cut(cut, new Vector3(-StrapWidth / 2, 0, 0.002f), new Vector3(StrapWidth * 0.85f, 0, 0), new Vector3(0, 0.01f, 0), Front,
+            WebbingKit.Shade(HarnessPalette.Webbing, 0.5f));
     }
 
     private static void BuildBackDefects(Transform view)
     {
-        var ringAt = WorkerHarness.DRing;
-        var ring = Spot(view, "Bent D-Ring", ringAt, Intact(view, "D-ring", "Main straps/DRing", "Main straps/DRingBar"));
-        WorkerHarnessStraps.DRing(ring, Vector3.Zero, bend: 1);
-        PrimitiveKit.Box(ring, "crack", new Vector3(0.024f, 0.022f, -0.006f), new Vector3(0.004f, 0.014f, 0.012f), HarnessPalette.Crack);
+        var ring = Spot(view, "Bent D-Ring", DRingAt, Intact(view, "D-ring", "Back pad/D-ring"));
+        DRing(PrimitiveKit.Group(ring, "bent D-ring").Transform, bend: 1);
+        PrimitiveKit.Box(ring, "crack", new Vector3(0.026f, 0.024f, -0.006f), new Vector3(0.005f, 0.016f, 0.012f), HarnessPalette.Crack);
 
-        // Halfway up the wearer's left back strap, which runs from the shoulder to the D-ring.
-        var shoulder = new Vector3(0.09f, WorkerLook.ShoulderHeight + 0.03f, BackFace);
-        var frayedAt = (shoulder + new Vector3(0, WorkerHarness.DRing.Y, BackFace)) / 2;
-        var along = Vector3.Normalize(shoulder - frayedAt);
-        var edge = Vector3.Normalize(Vector3.Cross(along, Back));
+        // Below the D-ring on the wearer's left back strap: both edges worn fuzzy, loose fibres standing out.
+        var frayedAt = OnStrap(Mirror(BackStrap, 1), 1.14f, Back);
         var frayed = Spot(view, "Frayed Webbing", frayedAt);
-        InspectionModelKit.Fibres(frayed, edge * 0.022f, edge, Back, 6, 0.025f, HarnessPalette.Fibre);
-        InspectionModelKit.Fibres(frayed, -edge * 0.022f + along * 0.01f, -edge, Back, 4, 0.02f, HarnessPalette.Fibre);
+        var along = Vector3.Normalize(new Vector3(BackStrap[2] - BackStrap[1], 0));
+        var across = Vector3.Normalize(Vector3.Cross(along, Back));
+        foreach (var s in new[] { 1f, -1f })
+        {
+            var edge = across * s * (StrapWidth / 2 - 0.004f) + Back * 0.004f;
+            // The worn edge is dark with grime, its loose fibres pale against the mannequin beside the strap.
+            PrimitiveKit.Bar(frayed, "worn edge", edge - along * 0.028f, edge + along * 0.028f, 0.011f, 0.002f, Back, WebbingKit.Shade(HarnessPalette.Webbing, 0.6f));
+            InspectionModelKit.Fibres(frayed, edge + across * s * 0.004f, across * s, Back, 8, 0.02f, HarnessPalette.Fibre);
+        }
+
+        // The label torn away: a ragged stub at its sewn edge and the pale mark where it lay.
+        var label = Intact(view, "label", "label");
+        var missing = Spot(view, "Missing Label", LabelAt, label);
+        missing.LocalRotation = LabelTurn;
+        PrimitiveKit.Box(missing, "label mark", Vector3.Zero, new Vector3(0.05f, 0.072f, 0.001f), new Color(0.8f, 0.8f, 0.76f));
+        // The thread that held it still outlines where it was sewn.
+        var (w, h) = (0.025f, 0.036f);
+        foreach (var (p, q) in new[] { (new Vector3(-w, -h, 0), new Vector3(w, -h, 0)), (new Vector3(-w, -h, 0), new Vector3(-w, h, 0)), (new Vector3(w, -h, 0), new Vector3(w, h, 0)) })
+            PrimitiveKit.Bar(missing, "stitch", p + Back * 0.0015f, q + Back * 0.0015f, 0.003f, 0.001f, Back, HarnessPalette.Stitching);
+        PrimitiveKit.Box(missing, "torn stub", new Vector3(0, 0.03f, -0.002f), new Vector3(0.052f, 0.014f, 0.002f), HarnessPalette.LabelPaper);
+        InspectionModelKit.Fibres(missing, new Vector3(0, 0.024f, -0.003f), -Vector3.UnitY, Back, 5, 0.014f, HarnessPalette.LabelPaper);
     }
 
     // The worn harness's own part stands in for the spot while its defect is not shown.

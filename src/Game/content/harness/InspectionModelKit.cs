@@ -7,8 +7,6 @@ using Tethervale.Engine.UI;
 public static class InspectionModelKit
 {
     public static readonly Color HighlightColor = new(0.15f, 0.95f, 1f, 0.35f);
-    // How far inside a model's ends the view's middle stops, so each end fills the view rather than sitting mid-screen.
-    public const float ViewMargin = 0.22f;
 
     /// <summary>The 0-to-1 slide position that brings a height on a model to the middle of the view: 0 shows the top
     /// end, 1 the bottom end; the model moves by twice the slide range from one to the other.</summary>
@@ -80,5 +78,28 @@ public static class InspectionModelKit
         PrimitiveKit.Sphere(parent, "blotch rim", at, flat * 0.6f + thin, rim);
         PrimitiveKit.Sphere(parent, "blotch", at + faceNormal * 0.002f, flat * 0.42f + thin, color);
         PrimitiveKit.Sphere(parent, "blotch", at + faceNormal * 0.002f + flat * 0.3f, flat * 0.22f + thin, color);
+    }
+
+    private static readonly Color CutShadow = new(0.2f, 0.2f, 0.22f);
+
+    /// <summary>A cut into a strap from one edge: a gap that gapes at the edge and narrows inward, its lips pale with
+    /// cut fibre, frayed ends standing out of the edge.</summary>
+    /// <param name="edge">The point on the strap's edge where the cut starts, on its face.</param>
+    /// <param name="inward">Across the strap from that edge, as deep as the cut goes.</param>
+    /// <param name="along">Along the strap, half the width of the gap at its mouth.</param>
+    public static void Cut(Transform parent, Vector3 edge, Vector3 inward, Vector3 along, Vector3 faceNormal, Color fibre)
+    {
+        var lift = Vector3.Normalize(faceNormal) * 0.0015f;
+        var tip = edge + inward;
+        var width = along.Length();
+        foreach (var s in new[] { 1f, -1f })
+        {
+            var mouth = edge + along * s;
+            var middle = (mouth + tip) * 0.5f - along * s * 0.45f;
+            PrimitiveKit.Bar(parent, "gap", mouth - along * s * 0.5f + lift, middle + lift, width, 0.001f, faceNormal, CutShadow);
+            PrimitiveKit.Bar(parent, "gap", middle + lift, tip + lift, width * 0.7f, 0.001f, faceNormal, CutShadow);
+            PrimitiveKit.Bar(parent, "cut lip", mouth + lift * 1.5f, tip + lift * 1.5f, width * 0.22f, 0.001f, faceNormal, fibre);
+            Fibres(parent, mouth + lift, Vector3.Normalize(-inward) + Vector3.Normalize(along) * s * 0.6f, faceNormal, 5, inward.Length() * 0.45f, fibre);
+        }
     }
 }

@@ -41,7 +41,7 @@ internal static class WorkerDress
         var trunk = AsStanding(torso, "HarnessStraps", TorsoShift(torso));
         // The straps cross where the rope's D-ring rides on his back.
         var ringHeight = WorkerRagdoll.DRing.Y - torso.LocalPosition.Y - trunk.LocalPosition.Y;
-        WorkerHarnessStraps.MainStraps(trunk, "MainStraps", false, ringHeight, withLabel: true).SetActive(true);
+        WorkerHarnessStraps.MainStraps(trunk, "MainStraps", false, ringHeight).SetActive(true);
         var parts = new List<SceneObject> { trunk.SceneObject };
         var seat = AsStanding(pelvis, "SubPelvicStrap", PelvisShift(pelvis));
         WorkerHarnessStraps.SubPelvicStrap(seat, "Strap", WorkerHarness.SubPelvicHeight, 0).SetActive(true);

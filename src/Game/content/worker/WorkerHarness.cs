@@ -57,11 +57,11 @@ public sealed class WorkerHarness
                 State(LegStrap(t, "RightLegStrap_Loose", -1, LegStrapHeight - 0.1f, 0.05f, buckled: true), HarnessFailurePoint.RightLegLoose),
                 State(LegStrap(t, "RightLegStrap_Unbuckled", -1, LegStrapHeight, 0, buckled: false), HarnessFailurePoint.RightLegUnbuckled),
             ],
-            mainGood = State(MainStraps(t, "MainStraps_Good", false, DRingHeight, withLabel: true), HarnessFailurePoint.None),
+            mainGood = State(MainStraps(t, "MainStraps_Good", false, DRingHeight), HarnessFailurePoint.None),
             mainIssues =
             [
-                State(MainStraps(t, "MainStraps_OffShoulder", true, DRingHeight, withLabel: true), HarnessFailurePoint.MainStrap),
-                State(MainStraps(t, "MainStraps_LowDRing", false, LowDRingHeight, withLabel: true), HarnessFailurePoint.DRing),
+                State(MainStraps(t, "MainStraps_OffShoulder", true, DRingHeight), HarnessFailurePoint.MainStrap),
+                State(MainStraps(t, "MainStraps_LowDRing", false, LowDRingHeight), HarnessFailurePoint.DRing),
             ],
             subPelvicGood = State(SubPelvicStrap(t, "SubPelvicStrap_Good", SubPelvicHeight, 0), HarnessFailurePoint.None),
             subPelvicIssues = [State(SubPelvicStrap(t, "SubPelvicStrap_Low", 0.77f, 0.13f), HarnessFailurePoint.SubPelvic)],

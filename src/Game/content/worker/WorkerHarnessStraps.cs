@@ -24,8 +24,9 @@ public static class WorkerHarnessStraps
             : 0.09f + 0.028f * (WorkerHarness.ChestStrapHeight - height) / (WorkerHarness.ChestStrapHeight - HipFrontY));
 
     /// <summary>Shoulder straps over the chest and back, crossing at the dorsal D-ring on its pad between the shoulder
-    /// blades (or lower, as worn wrongly), and running on to the hips; the left one may have slipped off the shoulder.</summary>
-    public static SceneObject MainStraps(Transform parent, string name, bool leftStrapOffShoulder, float dRingHeight, bool withLabel = false)
+    /// blades (or lower, as worn wrongly), and running on to the hips, the maker's label on one; the left one may have
+    /// slipped off the shoulder.</summary>
+    public static SceneObject MainStraps(Transform parent, string name, bool leftStrapOffShoulder, float dRingHeight)
     {
         var piece = Hidden(parent, name);
         var t = piece.Transform;
@@ -50,7 +51,7 @@ public static class WorkerHarnessStraps
             var lower = On.Line(ring with { Z = -0.3f }, new Vector3(-side * 0.125f, HipBackY, -0.3f), FromBehind, 8);
             var backLower = HarnessWebbing.Strap(t, $"BackLower{side}", lower);
             HarnessWebbing.BarTack(backLower.Transform, lower, 0.2f);
-            if (withLabel && side == 1) HarnessWebbing.Label(backLower.Transform, lower, 0.62f);
+            if (side == 1) HarnessWebbing.Label(backLower.Transform, lower, 0.62f);
         }
         BackPad(t, ring);
         DRing(t, DRingAt(dRingHeight));
@@ -103,16 +104,16 @@ public static class WorkerHarnessStraps
         return face.At + face.Normal * (StrapThickness + 0.011f);
     }
 
-    /// <summary>A dorsal D-ring standing up and a little out from its bar: a round steel bow closed by a straight bar, the
-    /// D a snap hook clips into; a bend of 1 pushes the top of its bow well to one side.</summary>
-    public static void DRing(Transform t, Vector3 at, float bend = 0)
+    // A dorsal D-ring standing up and a little out from its bar: a round steel bow closed by a straight bar, the D a
+    // snap hook clips into.
+    private static void DRing(Transform t, Vector3 at)
     {
         const int Segments = 10;
         Vector3 Point(int i)
         {
             var a = MathF.PI * i / Segments;
             // The bow leans back off the pad so a hook has room to pass behind it.
-            return at + new Vector3(0.036f * MathF.Cos(a) + bend * 0.022f * MathF.Sin(a), 0.05f * MathF.Sin(a) * (1 - 0.3f * bend), -0.014f * MathF.Sin(a));
+            return at + new Vector3(0.036f * MathF.Cos(a), 0.05f * MathF.Sin(a), -0.014f * MathF.Sin(a));
         }
         var bow = Group(t, "DRing").Transform;
         for (var i = 0; i < Segments; i++) Rod(bow, "Bow", Point(i), Point(i + 1), 0.0055f, Hardware);

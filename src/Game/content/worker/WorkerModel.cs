@@ -37,12 +37,6 @@ public static class WorkerModel
         return body;
     }
 
-    /// <summary>His trunk and hips in one colour, headless and armless: a form to show the harness on as he wears it.</summary>
-    public static void Form(Transform t, Color color)
-    {
-        foreach (var part in WorkerShape.Standing.Trunk.Concat(WorkerShape.Standing.Pelvis)) Paint(t, "Form", part, color);
-    }
-
     /// <summary>The shirt over chest, shoulders and belly, with its collar and button strip.</summary>
     public static void Trunk(Transform t, WorkerShape shape)
     {

@@ -9,8 +9,9 @@ public static class DeviceInspectionStep
     public static HarnessInspectController Build(Transform parent, GameStep step)
     {
         var center = new Vector3(0, 0, InspectionDevices.Center);
-        var rotation = InspectionStep.FigureRotation;
-        return InspectionStep.Build(parent, step, "DeviceInspection", harnessMode: false, InspectionDevices.SlideRange, InspectionStep.DeviceCameraOffset,
+        var layout = InspectionLayout.Device(InspectionStep.DeviceCameraOffset);
+        var rotation = layout.FigureRotation;
+        return InspectionStep.Build(parent, step, "DeviceInspection", harnessMode: false, InspectionDevices.SlideRange, layout,
             stage =>
             [
                 InspectionDevices.WebLanyard(stage, rotation, center),

@@ -40,6 +40,8 @@ public sealed partial class HarnessInspectController : Component
     public int currentHarness;
     public TweenAlpha? discardButtonTween;
     public ToggleEnabled? safeButtonToggle;
+    // The discard button's enabler: it stays unusable while one model leaves and the next comes in.
+    public ToggleEnabled? discardButtonToggle;
     public string swapMessage = "";
     public bool isHarnessStep = true;
     public List<DragToMove> dragObjects = [];
@@ -173,6 +175,7 @@ public sealed partial class HarnessInspectController : Component
         }
         else SetDraggable(true);
         safeButtonToggle?.Enable();
+        discardButtonToggle?.Enable();
     }
 
     public void HideHarness(bool showSwapMessage)
@@ -189,6 +192,8 @@ public sealed partial class HarnessInspectController : Component
     public void SwapHarness()
     {
         ClearIssueLabel();
+        // A second tap while the screen changes must not throw away the replacement unseen.
+        discardButtonToggle?.Disable();
         currentHarness++;
         HideHarness(true);
         Task.DeferredCall((harnessTween?.Duration ?? 0f) + 1.2f, () =>

@@ -9,8 +9,9 @@ public static class HarnessInspectionStep
     public static HarnessInspectController Build(Transform parent, GameStep step)
     {
         var center = new Vector3(0, 0, InspectionHarness.Center);
-        return InspectionStep.Build(parent, step, "HarnessInspection", harnessMode: true, InspectionHarness.SlideRange, InspectionStep.HarnessCameraOffset,
-            stage => [InspectionHarness.Build(stage, InspectionStep.FigureRotation, center)],
+        var layout = InspectionLayout.Harness(InspectionStep.HarnessCameraOffset);
+        return InspectionStep.Build(parent, step, "HarnessInspection", harnessMode: true, InspectionHarness.SlideRange, layout,
+            stage => [InspectionHarness.Build(stage, layout.FigureRotation, center)],
             (controller, models) =>
             {
                 controller.harnessObject = models[0];

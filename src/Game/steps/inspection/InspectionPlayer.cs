@@ -32,7 +32,7 @@ public sealed class InspectionPlayer(bool harnessMode) : AutoplayStep
         }
         if (_sweep < SweepDrags)
         {
-            Slide(player, _sweep++ < SweepDrags / 2);
+            Slide(player, _sweep++ < SweepDrags / 2, controller.isHarnessStep);
             return;
         }
         if (!_discard)
@@ -56,14 +56,15 @@ public sealed class InspectionPlayer(bool harnessMode) : AutoplayStep
             _discard = false; // the defect was never found: he accepts what he sees
             return;
         }
-        Slide(player, _looks % 6 < 3);
+        Slide(player, _looks % 6 < 3, controller.isHarnessStep);
     }
 
-    // The pad slides the model on vertical drags only.
-    private static void Slide(Autoplayer player, bool up)
+    // The pad slides the harness on drags up and down, a device on drags across.
+    private static void Slide(Autoplayer player, bool back, bool upright)
     {
         var pad = SceneObject.Find(InspectionStep.Names.DragPad) is { } p ? ScreenPoints.Of(p) : null;
         var from = pad is { } at && Autoplayer.OnScreen(at) ? at : new Vector2(640, 360);
-        player.Drag(from, from + new Vector2(0, up ? -180f : 180f));
+        var by = back ? -180f : 180f;
+        player.Drag(from, from + (upright ? new Vector2(0, by) : new Vector2(by, 0)));
     }
 }

@@ -54,7 +54,7 @@ public sealed class DeviceInspectionTests : IDisposable
         Assert.Equal(0, _s.Game.currentStep);
         Assert.Equal("6FootWebLanyard", C.currentDevice!.Name);
         Assert.Equal(C.harnessMiddlePos, C.currentDevice.Transform.LocalPosition);
-        Assert.NotEqual(0, C._5FootSelfRetracting!.Transform.LocalPosition.X);
+        Assert.NotEqual(C.harnessMiddlePos, C._5FootSelfRetracting!.Transform.LocalPosition);
     }
 
     [Fact]
