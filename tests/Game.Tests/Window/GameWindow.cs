@@ -1,5 +1,6 @@
 using Tethervale.Engine;
 using Tethervale.Engine.Raylib;
+using Tethervale.Engine.UI;
 using Tethervale.TestSupport;
 
 /// <summary>The game in a hidden real window for window tests: a fresh data folder, a pointer to tap and drag with, the
@@ -30,6 +31,17 @@ internal static class GameWindow
             backend.Dispose();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Opens the training scene at a step and taps the play button, as a learner would; returns the sequencer.</summary>
+    public static FallProtectionController PlayFrom(EngineHost host, PointerScript pointer, string stepName)
+    {
+        host.LoadSceneNow(MainScene.Name);
+        var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
+        game.startingStep = game.gameSteps.FindIndex(s => s.stepName == stepName);
+        RunFor(host, 0.5);
+        pointer.Tap(ScreenPoints.Of(SceneObject.Find(MainScenePlayButton.Names.Play)!)!.Value);
+        return game;
     }
 
     /// <summary>Runs frames until the condition holds or the seconds have passed; false when they passed.</summary>

@@ -20,11 +20,7 @@ public sealed class TextLayoutWindowTests
         RunFor(host, 3);
         Check(host, backend, "menu");
 
-        host.LoadSceneNow(MainScene.Name);
-        var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
-        game.startingStep = game.gameSteps.FindIndex(s => s.stepName == TrainingSteps.Names.HarnessInspection);
-        RunFor(host, 0.5);
-        pointer.Tap(ScreenPoints.Of(SceneObject.Find(MainScenePlayButton.Names.Play)!)!.Value);
+        var game = PlayFrom(host, pointer, TrainingSteps.Names.HarnessInspection);
         var hints = SceneObject.FindObjectOfType<HintManager>()!;
         Assert.True(Until(host, () => hints.CheckHintShown(TrainingHints.InspectionTapDefect), 30), "the inspection's second hint never showed");
         RunFor(host, 1);
@@ -44,11 +40,7 @@ public sealed class TextLayoutWindowTests
     [SkippableFact]
     public void The_results_after_a_fall_print_each_text_apart_and_on_the_screen() => Open("text-layout", (host, backend, pointer) =>
     {
-        host.LoadSceneNow(MainScene.Name);
-        var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
-        game.startingStep = game.gameSteps.FindIndex(s => s.stepName == TrainingSteps.Names.Fall);
-        RunFor(host, 0.5);
-        pointer.Tap(ScreenPoints.Of(SceneObject.Find(MainScenePlayButton.Names.Play)!)!.Value);
+        PlayFrom(host, pointer, TrainingSteps.Names.Fall);
         var fall = SceneObject.FindObjectOfType<TheFallController>()!;
         Assert.True(Until(host, () => fall.dropDude is { IsDestroyed: false } && StepSettling.IsSettled(), 20), "the worker never stood at the edge");
         RunFor(host, 0.5);

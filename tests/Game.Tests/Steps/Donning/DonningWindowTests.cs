@@ -14,11 +14,7 @@ public sealed class DonningWindowTests
     [SkippableFact]
     public void The_hints_stand_beside_the_worker_and_each_strap_fault_and_fix_is_shown_in_both_languages() => Open("donning", (host, backend, pointer) =>
     {
-        host.LoadSceneNow(MainScene.Name);
-        var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
-        game.startingStep = game.gameSteps.FindIndex(s => s.stepName == TrainingSteps.Names.Donning);
-        RunFor(host, 0.5);
-        pointer.Tap(ScreenPoints.Of(SceneObject.Find(MainScenePlayButton.Names.Play)!)!.Value);
+        PlayFrom(host, pointer, TrainingSteps.Names.Donning);
         var hints = SceneObject.FindObjectOfType<HintManager>()!;
         var donning = SceneObject.FindObjectOfType<BuckleAndTightenController>()!;
         Assert.True(Until(host, () => hints.CheckHintShown(TrainingHints.DonningStrap), 30), "the donning's second hint never showed");
