@@ -16,9 +16,18 @@ internal static unsafe class GlCalls
     private const int Rgba = 0x1908;
     private const uint Bgra = 0x80E1;
     private const uint UnsignedByte = 0x1401;
+    private const uint MinFilter = 0x2801;
+    private const uint MagFilter = 0x2800;
+    private const int Linear = 0x2601;
+    private const uint CompareMode = 0x884C;
+    private const int CompareRefToTexture = 0x884E;
+    private const uint CompareFunc = 0x884D;
+    private const int LessOrEqual = 0x0203;
 
     private static nint* _clearSlot;
     private static nint* _texImageSlot;
+    private static nint* _texParameterSlot;
+    private static nint* _copyImageSlot;
     private static bool _looked;
 
     private static delegate* unmanaged<uint, void> Clear => (delegate* unmanaged<uint, void>)Read(ref _clearSlot);
@@ -60,6 +69,33 @@ internal static unsafe class GlCalls
         Rlgl.DisableTexture();
     }
 
+    private static delegate* unmanaged<uint, uint, int, void> TexParameter =>
+        (delegate* unmanaged<uint, uint, int, void>)Read(ref _texParameterSlot);
+
+    /// <summary>Makes a depth texture answer a shadow sampler with the share of its four nearest texels that lie no
+    /// nearer than the depth asked about, blended by position; false where the call is not to be had.</summary>
+    public static bool CompareDepthWhenSampled(uint texture)
+    {
+        if (TexParameter is var parameter && parameter == null) return false;
+        Rlgl.EnableTexture(texture);
+        parameter(Texture2D, MinFilter, Linear);
+        parameter(Texture2D, MagFilter, Linear);
+        parameter(Texture2D, CompareMode, CompareRefToTexture);
+        parameter(Texture2D, CompareFunc, LessOrEqual);
+        Rlgl.DisableTexture();
+        return true;
+    }
+
+    private static delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void> CopyImage =>
+        (delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void>)Read(ref _copyImageSlot);
+
+    /// <summary>Whether one texture can be copied into another of the same size and format without drawing.</summary>
+    public static bool CanCopyTextures => CopyImage != null;
+
+    /// <summary>Copies a square texture into another of the same size and format, a plain memory copy on a software
+    /// renderer; only where <see cref="CanCopyTextures"/>.</summary>
+    public static void CopyTexture(uint from, uint to, int size) => CopyImage(from, Texture2D, 0, 0, 0, 0, to, Texture2D, 0, 0, 0, 0, size, size, 1);
+
     private static nint Read(ref nint* slot)
     {
         if (!_looked) Look();
@@ -72,5 +108,7 @@ internal static unsafe class GlCalls
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return;
         if (NativeLibrary.TryGetExport(library, "glad_glClear", out var clear)) _clearSlot = (nint*)clear;
         if (NativeLibrary.TryGetExport(library, "glad_glTexImage2D", out var texImage)) _texImageSlot = (nint*)texImage;
+        if (NativeLibrary.TryGetExport(library, "glad_glTexParameteri", out var texParameter)) _texParameterSlot = (nint*)texParameter;
+        if (NativeLibrary.TryGetExport(library, "glad_glCopyImageSubData", out var copyImage)) _copyImageSlot = (nint*)copyImage;
     }
 }

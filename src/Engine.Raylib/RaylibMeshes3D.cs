@@ -35,6 +35,18 @@ internal sealed class RaylibMeshes3D : IDisposable
     /// <summary>The mesh and local placement of a primitive.</summary>
     public MeshPart Part(PrimitiveMesh primitive) => _parts[(int)primitive];
 
+    /// <summary>Draws a mesh with the program and uniforms set, binding its vertex array unless it is the one bound.</summary>
+    public static unsafe void DrawBound(Mesh mesh, ref uint boundVertexArray)
+    {
+        if (mesh.VaoId != boundVertexArray)
+        {
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            boundVertexArray = mesh.VaoId;
+        }
+        if (mesh.Indices is not null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        else Rlgl.DrawVertexArray(0, mesh.VertexCount);
+    }
+
     public void Dispose()
     {
         Raylib_cs.Raylib.UnloadMesh(_cube);

@@ -12,10 +12,21 @@ internal sealed class RaylibSceneDrawer : IDisposable
     private RaylibRenderTargets3D? _targets;
     private readonly RaylibFonts _fonts = new();
     private RaylibMeshBatch? _batch;
+    private RaylibShadowMap? _shadowMap;
+    private bool _shadowMapTried;
+    // The screen view the sun's map was drawn for this frame, and how.
+    private CameraView? _shadowedView;
+    private ShadowFit? _shadowFit;
 
-    /// <summary>Draws the views that go to render textures; call before the screen's target is bound.</summary>
+    // Texels a side of the sun's map: fine enough for a worker's limbs over a set, small enough to clear and fill
+    // cheaply on a software renderer.
+    private const int ShadowMapSize = 1024;
+
+    /// <summary>Draws the views that go to render textures and the sun's map for the screen's first view; call before
+    /// the screen's target is bound.</summary>
     public void DrawOffscreen(SceneDrawList scene)
     {
+        DrawShadowMap(scene);
         foreach (var view in scene.Views)
         {
             if (view.Target is not { } target) continue;
@@ -23,7 +34,7 @@ internal sealed class RaylibSceneDrawer : IDisposable
             var gpu = _targets!.Get(target);
             Raylib_cs.Raylib.BeginTextureMode(gpu);
             GlCalls.ClearAll(RaylibBackend.ToRl(view.ClearColor ?? Color.Clear));
-            DrawView(view, target.Width, target.Height);
+            DrawView(view, target.Width, target.Height, shadowed: false);
             Raylib_cs.Raylib.EndTextureMode();
             RaylibRenderTargets3D.ReadBack(gpu, target);
             target.FramesDrawn++;
@@ -41,7 +52,7 @@ internal sealed class RaylibSceneDrawer : IDisposable
             EnsureReady();
             if (view.ClearColor is { } clear) GlCalls.ClearAll(RaylibBackend.ToRl(clear));
             MarkCovered(covered);
-            DrawView(view, Screen.Width, Screen.Height);
+            DrawView(view, Screen.Width, Screen.Height, shadowed: view == _shadowedView);
         }
     }
 
@@ -68,6 +79,35 @@ internal sealed class RaylibSceneDrawer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    // One map serves the first screen view with shadows; render-texture views and later screen views draw in full sun.
+    private void DrawShadowMap(SceneDrawList scene)
+    {
+        var previous = _shadowFit;
+        _shadowedView = null;
+        _shadowFit = null;
+        foreach (var view in scene.Views)
+        {
+            if (view.Target is not null) continue;
+            if (ShadowFit.For(view, ShadowMapSize, previous) is not { } fit) return;
+            EnsureReady();
+            if (ShadowMap() is not { } map) return;
+            map.Render(view, fit, _meshes!);
+            _shadowedView = view;
+            _shadowFit = fit;
+            return;
+        }
+    }
+
+    private RaylibShadowMap? ShadowMap()
+    {
+        if (_shadowMapTried) return _shadowMap;
+        _shadowMapTried = true;
+        _shadowMap = RaylibShadowMap.TryCreate(ShadowMapSize);
+        if (_shadowMap is null) Log.Warning("This graphics driver offers no depth texture to draw the sun's shadows into; scenes are drawn without them.");
+        else Log.Info($"The sun's shadows are drawn into a map of {ShadowMapSize} texels a side{(_shadowMap.CopiesStill ? ", the moving casters over a copy of the still ones" : "")}.");
+        return _shadowMap;
+    }
+
     private void EnsureReady()
     {
         if (_plain is not null) return;
@@ -78,14 +118,14 @@ internal sealed class RaylibSceneDrawer : IDisposable
         _batch = new RaylibMeshBatch(_plain, _textured, _meshes);
     }
 
-    private void DrawView(CameraView view, int width, int height)
+    private void DrawView(CameraView view, int width, int height, bool shadowed)
     {
         var camera = new Camera3D(view.Position, view.Position + view.Forward, view.Up, view.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib_cs.Raylib.BeginMode3D(camera);
         _plain!.SetLight(view.LightDirection, view.LightColor, view.Ambient);
         _textured!.SetLight(view.LightDirection, view.LightColor, view.Ambient);
-        _batch!.Begin();
+        _batch!.Begin(shadowed ? _shadowMap : null, shadowed ? _shadowFit : null);
         foreach (var draw in view.Opaque) _batch.Draw(draw);
         Rlgl.DisableDepthMask();
         foreach (var draw in view.Transparent) _batch.Draw(draw);
@@ -125,6 +165,9 @@ internal sealed class RaylibSceneDrawer : IDisposable
     public void Dispose()
     {
         _fonts.Dispose();
+        _shadowMap?.Dispose();
+        _shadowMap = null;
+        _shadowMapTried = false;
         if (_plain is null) return;
         _targets!.Dispose();
         _meshes!.Dispose();

@@ -100,6 +100,7 @@ public sealed class Camera : Component
         view.Forward = forward;
         view.Up = up;
         view.FieldOfView = _fieldOfView;
+        view.Aspect = Aspect;
         view.Near = NearClip;
         view.Far = FarClip;
         view.Target = TargetTexture;
@@ -107,6 +108,9 @@ public sealed class Camera : Component
         view.LightDirection = light?.Direction ?? Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
         view.LightColor = light?.Color ?? Color.White;
         view.Ambient = light?.Ambient ?? 0.35f;
+        view.Shadows = light?.Shadows ?? true;
+        view.ShadowDistance = light?.ShadowDistance ?? Light.DefaultShadowDistance;
+        view.ShadowStrength = light?.ShadowStrength ?? Light.DefaultShadowStrength;
         return view;
     }
 }

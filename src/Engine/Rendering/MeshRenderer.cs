@@ -23,17 +23,18 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Whether the scene light shades the shape (true by default).</summary>
     public bool Lit { get; set; } = true;
 
-    // Every primitive fits in a sphere of radius 1.2 at unit scale (the cylinder is 2 high).
+    /// <summary>Whether the shape, when solid and lit, casts a shadow in the light (true by default).</summary>
+    public bool CastsShadows { get; set; } = true;
+
     internal override bool MayShow(in ViewFrustum frustum)
     {
         var m = Transform.LocalToWorld;
-        var scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
-        return frustum.MayShow(m.Translation, 1.2f * scale);
+        return frustum.MayShow(m.Translation, PrimitiveBounds.Radius(m));
     }
 
     internal override void Collect(CameraView view)
     {
         if (Color.A <= 0f) return;
-        view.Add(new MeshDraw(Mesh, Transform.LocalToWorld, Color, Texture, Lit));
+        view.Add(new MeshDraw(Mesh, Transform.LocalToWorld, Color, Texture, Lit, CastsShadows));
     }
 }

@@ -21,8 +21,13 @@ public enum PrimitiveMesh
     Plane,
 }
 
-/// <summary>One mesh to draw: shape, placement, colour (alpha included) and an optional texture.</summary>
-public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, Texture? Texture, bool Lit);
+/// <summary>One mesh to draw: shape, placement, colour (alpha included) and an optional texture; solid lit meshes cast a
+/// shadow in the light unless told not to.</summary>
+public readonly record struct MeshDraw(PrimitiveMesh Mesh, Matrix4x4 World, Color Color, Texture? Texture, bool Lit, bool CastsShadow = true)
+{
+    /// <summary>Whether the mesh darkens what lies behind it from the light.</summary>
+    internal bool IsShadowCaster => CastsShadow && Lit && Color.A >= CameraView.SolidAlpha && PrimitiveBounds.Radius(World) <= ShadowFit.LargestCasterRadius;
+}
 
 /// <summary>A polyline in world space, drawn as a tube of the given width.</summary>
 public readonly record struct LineDraw(Vector3[] Points, float Width, Color Color);
@@ -33,6 +38,8 @@ public readonly record struct TextDraw(string Text, Vector3 Position, float Heig
 /// <summary>What one camera sees this frame.</summary>
 public sealed class CameraView
 {
+    internal const float SolidAlpha = 0.999f;
+
     private readonly List<OpaqueOrder> _opaqueKeys = [];
     private readonly List<MeshDraw> _opaqueSorted = [];
 
@@ -47,6 +54,9 @@ public sealed class CameraView
 
     /// <summary>The vertical field of view in degrees.</summary>
     public float FieldOfView { get; internal set; }
+
+    /// <summary>Width over height of what the camera draws into.</summary>
+    public float Aspect { get; internal set; } = (float)Screen.Width / Screen.Height;
 
     /// <summary>The near clipping distance.</summary>
     public float Near { get; internal set; }
@@ -68,6 +78,15 @@ public sealed class CameraView
 
     /// <summary>How bright surfaces facing away from the light are (0–1).</summary>
     public float Ambient { get; internal set; } = 0.35f;
+
+    /// <summary>Whether the light casts shadows in this view.</summary>
+    public bool Shadows { get; internal set; } = true;
+
+    /// <summary>How far from the camera shadows are drawn at most.</summary>
+    public float ShadowDistance { get; internal set; } = Light.DefaultShadowDistance;
+
+    /// <summary>How much of the light's share a shadow takes away (0–1).</summary>
+    public float ShadowStrength { get; internal set; } = Light.DefaultShadowStrength;
 
     /// <summary>Solid meshes, drawn first: plain ones, then textured ones by texture, each group nearest first once sorted.</summary>
     public List<MeshDraw> Opaque { get; } = [];
@@ -93,7 +112,7 @@ public sealed class CameraView
     /// <summary>Adds a mesh to the solid or the see-through list by its alpha.</summary>
     public void Add(MeshDraw draw)
     {
-        if (draw.Color.A >= 0.999f) Opaque.Add(draw);
+        if (draw.Color.A >= SolidAlpha) Opaque.Add(draw);
         else Transparent.Add(draw);
     }
 

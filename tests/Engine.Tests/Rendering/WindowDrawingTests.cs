@@ -10,7 +10,7 @@ namespace Tethervale.Engine.Tests;
 /// <summary>Draws a small scene in a hidden window and reads the pixels back.</summary>
 public class WindowDrawingTests
 {
-    private static SceneObject Shape(string name, PrimitiveMesh mesh, Vector3 at, Color colour)
+    internal static SceneObject Shape(string name, PrimitiveMesh mesh, Vector3 at, Color colour)
     {
         var o = new SceneObject(name);
         o.Transform.Position = at;
@@ -20,7 +20,7 @@ public class WindowDrawingTests
         return o;
     }
 
-    private static Camera CameraAt(Vector3 at, Vector3 lookAt)
+    internal static Camera CameraAt(Vector3 at, Vector3 lookAt)
     {
         var o = new SceneObject("Camera");
         o.Transform.Position = at;
@@ -29,7 +29,7 @@ public class WindowDrawingTests
     }
 
     // A hidden window on the virtual display with a host drawing into it; skipped where there is no display server.
-    private static void InHiddenWindow(Action<RaylibBackend, EngineHost, string> test)
+    internal static void InHiddenWindow(Action<RaylibBackend, EngineHost, string> test)
     {
         using var display = VirtualDisplay.Open();
         Skip.IfNot(display.Available, "No display server: install Xvfb to run the window drawing test.");

@@ -121,8 +121,9 @@ public sealed class TrainingHintsTests
         s.Test.GameSeconds(2.2f);
         Assert.True(s.Hints.CheckHintActive(hint));
 
-        // Left alone, the device hooks up by itself and the step ends.
+        // The step ends while the hint shows, the learner not having acted on it (nothing hooks up by itself).
         var step = s.Game.currentStep;
+        s.Game.EndCurrentStep();
         Assert.True(s.Test.Until(() => s.Game.currentStep != step, 1200));
         s.Test.Seconds(1);
         Assert.False(s.Hints.CheckHintActive(hint));

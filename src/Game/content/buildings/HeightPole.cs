@@ -3,7 +3,8 @@ using Tethervale.Engine;
 using static BuildingKit;
 
 /// <summary>A surveyor's pole from the ground to the roof edge, marked every two feet and labelled every ten and at the
-/// top, so the height the clearance is worked out against can be read off the scene.</summary>
+/// top, so the height the clearance is worked out against can be read off the scene. The labels are signs that keep
+/// legible from every view and stand on the side of the pole away from the worker.</summary>
 public static class HeightPole
 {
     /// <summary>Builds the pole with its foot at a point on the ground.</summary>
@@ -15,19 +16,12 @@ public static class HeightPole
         {
             var y = mark * BuildingLayout.Foot;
             Box(parent, "HeightTick", foot + new Vector3(0, y, 0), new(mark % 10 == 0 ? 0.3f : 0.16f, 0.03f, 0.07f), Color.Black);
-            if (mark % 10 == 0 && mark > 0 && feet - mark >= 3) Label(parent, foot, y, mark + "'", 0.3f);
+            if (mark % 10 == 0 && mark > 0 && feet - mark >= 3) Label(parent, foot, y, mark + "'", 0.16f);
         }
-        // The building's height stands at the pole's top, on its side away from the worker at the edge.
-        Label(parent, foot, top + 0.35f, feet + "'", 0.45f, side: -1);
+        // The building's height stands level with the pole's top.
+        Label(parent, foot, top, feet + "'", 0.22f);
     }
 
-    private static void Label(Transform parent, Vector3 foot, float y, string text, float size, int side = 1)
-    {
-        var o = new SceneObject("HeightLabel " + text, parent);
-        o.Transform.LocalPosition = foot + new Vector3(side * (0.3f + size), y, 0);
-        var label = o.AddComponent<TextMesh>();
-        label.Text = text;
-        label.CharacterSize = size;
-        label.Color = Color.White;
-    }
+    private static void Label(Transform parent, Vector3 foot, float y, string text, float size) =>
+        SignBoard.Put(parent, "HeightLabel " + text, foot + new Vector3(0, y, 0), text, size);
 }

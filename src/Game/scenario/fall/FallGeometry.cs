@@ -13,11 +13,9 @@ public sealed record FallGeometry(ArrestKind Arrest, float AnchorAboveDeckFeet, 
     /// <summary>The D-ring's height above the anchor at the push; below 0 the anchor is above the D-ring.</summary>
     public float DRingAboveAnchorFeet => ArrestFigures.DRingHeightFeet - AnchorAboveDeckFeet;
 
-    /// <summary>The D-ring's lowest point, above the deck (below 0 under it). A lanyard's long line stops him about where
-    /// it caught him; a lifeline's short line swings him in under the anchor while its brake slips.</summary>
-    public float LowestDRingAboveDeckFeet => Arrest == ArrestKind.Lifeline
-        ? AnchorAboveDeckFeet - CatchLineFeet - DecelerationFeet
-        : ArrestFigures.DRingHeightFeet - FreeFallFeet - DecelerationFeet;
+    /// <summary>The D-ring's lowest point, above the deck (below 0 under it): the line stops him about where it caught
+    /// him.</summary>
+    public float LowestDRingAboveDeckFeet => ArrestFigures.DRingHeightFeet - FreeFallFeet - DecelerationFeet;
 
     /// <summary>His feet's lowest point, above the deck (below 0 under it).</summary>
     public float LowestFeetAboveDeckFeet => LowestDRingAboveDeckFeet - ArrestFigures.DRingHeightFeet;

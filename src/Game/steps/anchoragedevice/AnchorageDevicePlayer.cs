@@ -34,11 +34,5 @@ public sealed class AnchorageDevicePlayer : AutoplayStep
 
     private static bool IsShown(SceneObject panel) => panel.GetComponent<Tethervale.Engine.UI.TweenPosition>() is { Enabled: false, Factor: >= 1f };
 
-    private static AnchorageDevice? Device(string option) => option switch
-    {
-        AnchorageDeviceStep.Names.CrossArmStrap => AnchorageDevice.CrossArmStrap,
-        AnchorageDeviceStep.Names.SlidingBeamClamp or AnchorageDeviceStep.Names.FixedBeamClamp => AnchorageDevice.BeamClamp,
-        AnchorageDeviceStep.Names.Lanyard => AnchorageDevice.Lanyard,
-        _ => null,
-    };
+    private static AnchorageDevice? Device(string option) => AnchorageDeviceStep.DeviceOf(option);
 }

@@ -2,7 +2,8 @@ using System.Numerics;
 using Tethervale.Engine;
 using Tethervale.Engine.UI;
 
-/// <summary>Builds the anchorage device step: a display of the connectors, the two- and three-option panels and the confirm button.</summary>
+/// <summary>Builds the anchorage device step: the chosen anchor point with the devices it offers installed on it, the two- and
+/// three-option panels and the confirm button.</summary>
 public static class AnchorageDeviceStep
 {
     /// <summary>The objects that tests and the self-playing driver find or tap by name.</summary>
@@ -16,9 +17,24 @@ public static class AnchorageDeviceStep
         public const string Lanyard = "LanyardOption";
         public const string Confirm = "AnchorageConfirm";
         public const string ConfirmButton = "AnchorageConfirmButton";
+        public const string ChosenFrame = "ChosenFrame";
     }
 
-    private static readonly Vector3 CameraOffset = new(0, 1.25f, -1.7f);
+    /// <summary>The device an option button offers, by the button's name; none for any other object.</summary>
+    public static AnchorageDevice? DeviceOf(string option) => option switch
+    {
+        Names.CrossArmStrap => AnchorageDevice.CrossArmStrap,
+        Names.SlidingBeamClamp or Names.FixedBeamClamp => AnchorageDevice.BeamClamp,
+        Names.Lanyard => AnchorageDevice.Lanyard,
+        _ => null,
+    };
+
+    // From below and to one side, the way a rigger looks up at a fitting: the flange's underside and a clamp's bar show.
+    private static readonly Vector3 CameraOffset = new(0, 1.2f, -1.25f);
+    private static readonly Vector3 CameraEuler = new(-10, 0, 0);
+    // The member runs above eye height and turned a little from square-on, so a clamp's jaws and bar across the flange show.
+    private static readonly Vector3 MemberPoint = new(0, 1.72f, 0.35f);
+    private static readonly Vector3 MemberAlong = new(0.87f, 0, 0.5f);
     private const float CameraFov = 50;
     private static readonly Vector2 ButtonSize = new(300, 72);
     private const float PanelShownY = 560;
@@ -32,7 +48,6 @@ public static class AnchorageDeviceStep
     {
         var root = PrimitiveKit.Group(parent, "AnchorageDeviceStep");
         root.AddComponent<AnchorageSelectController>();
-        AnchorageDisplay.Build(root.Transform);
         var controller = root.AddComponent<SelectAnchorDeviceController>();
 
         var three = OptionPanel(null, Names.ThreeOptions);
@@ -57,8 +72,14 @@ public static class AnchorageDeviceStep
 
         step.stepStartEvents.Add(controller, nameof(SelectAnchorDeviceController.Reset));
         step.stepStartEvents.Add(controller, nameof(SelectAnchorDeviceController.ShowOptions));
+
+        var showcase = root.AddComponent<AnchorageShowcase>();
+        (showcase.controller, showcase.cameraOffset, showcase.cameraEuler, showcase.cameraFov) = (controller, CameraOffset, CameraEuler, CameraFov);
+        (showcase.memberPoint, showcase.memberAlong) = (MemberPoint, MemberAlong);
+        (showcase.threeOptions, showcase.twoOptions) = (controller.anchorageOptionsTween_3, controller.anchorageOptionsTween_2);
+        step.stepStartEvents.Add(showcase, nameof(AnchorageShowcase.Show));
         step.cameraPosition = controller.Transform.Position + CameraOffset;
-        step.cameraRotation = new Vector3(6, 0, 0);
+        step.cameraRotation = CameraEuler;
         step.cameraFov = CameraFov;
         return controller;
     }
@@ -80,6 +101,20 @@ public static class AnchorageDeviceStep
         return o;
     }
 
-    private static SceneObject Option(SceneObject panel, string name, string caption, float x, Component target, string operation) =>
-        UIBuild.Button(name, panel.Transform, caption, new Vector2(x, 0), ButtonSize, target, operation).SceneObject;
+    // Each option carries a frame, shown while it is the pick.
+    private static SceneObject Option(SceneObject panel, string name, string caption, float x, Component target, string operation)
+    {
+        var option = UIBuild.Button(name, panel.Transform, caption, new Vector2(x, 0), ButtonSize, target, operation).SceneObject;
+        var frame = UIBuild.Object(Names.ChosenFrame, option.Transform, Vector2.Zero);
+        const float edge = 5;
+        var (w, h) = (ButtonSize.X / 2 + edge, ButtonSize.Y / 2 + edge);
+        foreach (var (at, size) in new[]
+                 {
+                     (new Vector2(0, -h + edge / 2), new Vector2(w * 2, edge)), (new Vector2(0, h - edge / 2), new Vector2(w * 2, edge)),
+                     (new Vector2(-w + edge / 2, 0), new Vector2(edge, h * 2)), (new Vector2(w - edge / 2, 0), new Vector2(edge, h * 2)),
+                 })
+            UIBuild.Sprite("Edge", frame.Transform, null, "", at, size, Color.White).Depth = 3;
+        frame.SetActive(false);
+        return option;
+    }
 }

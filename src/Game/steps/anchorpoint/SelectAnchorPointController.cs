@@ -15,7 +15,7 @@ public sealed class SelectAnchorPointController : Component
     public bool canDrag;
     public Camera? camera3D;
     public float cameraMaxRot = 20;
-    // 1 is a level view, 0 the steepest look upwards.
+    // 1 is a level view, 0 the steepest tilt (a drag downwards tilts the view down).
     public float mouseDragFactor = 1;
     public float mouseDragSpeed = 0.004f;
     public ToggleEnabled? okButtonToggle;
@@ -108,7 +108,7 @@ public sealed class SelectAnchorPointController : Component
         okButtonContainerTween?.PlayReverse();
     }
 
-    /// <summary>Tilts the view: position 1 is level, 0 looks up by twice the maximum.</summary>
+    /// <summary>Tilts the view: position 1 is level, 0 turns it by twice the maximum about its x axis.</summary>
     public void TiltCamera(float value)
     {
         if (camera3D is not null) camera3D.Transform.LocalRotation = EulerAngles.ToQuaternion(2 * cameraMaxRot * (1 - value), 0, 0);

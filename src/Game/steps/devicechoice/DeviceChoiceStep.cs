@@ -18,16 +18,18 @@ public static class DeviceChoiceStep
     }
 
     // The camera looks back along -z at the building from this offset; a building too tall for it is seen from further.
-    public static readonly Vector3 CameraOffset = new(0, 3.6f, 24);
+    public static readonly Vector3 CameraOffset = new(0, 3.6f, 20);
     public static readonly Vector3 CameraEuler = new(0, 180, 0);
     public const float CameraFov = 45;
 
     // The ground and the top of the building (its anchor or the sign) stay between these screen rows, clear of the title
     // above and the device buttons below.
-    private const float GroundRow = 495, TopRow = 140;
+    private const float GroundRow = 472, TopRow = 130;
     // Room above the anchor for its beam, and above the roof for the height sign, in metres.
     private const float AboveAnchor = 0.9f, AboveRoof = 0.6f;
-    private static readonly Vector2 ButtonSize = new(330, 80);
+    // Each button shows its device's picture at its left, its name beside it.
+    private static readonly Vector2 ButtonSize = new(440, 116);
+    private const float PictureSide = 100;
 
     /// <summary>Builds the step under a parent (the building appears on its origin), registers its building templates,
     /// wires it to its entry of the step list (start and end actions, camera pose) and returns its controller.</summary>
@@ -42,16 +44,13 @@ public static class DeviceChoiceStep
         // Turned to show the edge he will fall from and the wall below it, as the fall's camera does.
         controller.buildingSpawnPoint.Transform.LocalRotation = EulerAngles.ToQuaternion(0, -50, 0);
 
-        var sign = new SceneObject("HeightSign", root.Transform);
-        // Beside the building's left wall, level with its roof.
-        sign.Transform.LocalPosition = new Vector3(-8.2f, 0, 0.5f);
-        controller.heightText = sign.AddComponent<TextMesh>();
-        controller.heightText.CharacterSize = 0.6f;
+        // Beside the building's left wall, level with its roof (the controller sets its height).
+        controller.heightText = SignBoard.Put(root.Transform, "HeightSign", new Vector3(-8.2f, 0, 0.5f), "", 0.6f, side: 0).text;
 
         var layer = StepScreen.Layer("DeviceChoiceUI");
         var ui = layer.Transform;
         UIBuild.Label("DeviceChoiceTitle", ui, Localizer.Translate("${Hints/Connector/Choose}"), new Vector2(640, 82), new Vector2(900, 50), 36);
-        controller.buttonDisplayGrid = GridAt(ui, "ButtonDisplayGrid", new Vector2(640 - ButtonSize.X / 2 - 10, 560));
+        controller.buttonDisplayGrid = GridAt(ui, "ButtonDisplayGrid", new Vector2(640 - ButtonSize.X / 2 - 10, 548));
         controller.buttonStorageGrid = GridAt(ui, "ButtonStorageGrid", new Vector2(-4000, -4000));
         BuildDeviceButtons(controller);
         BuildConfirmButton(ui, controller);
@@ -100,8 +99,7 @@ public static class DeviceChoiceStep
         var storage = c.buttonStorageGrid!.Transform;
         var buttons = new Dictionary<ConnectorDevice, SceneObject>();
         foreach (var (device, name, operation) in DeviceButtons)
-            buttons[device] = UIBuild.Button(name, storage, ConnectorCatalog.Of(device).Caption, Vector2.Zero, ButtonSize, c, operation,
-                StepScreen.ButtonBlue).SceneObject;
+            buttons[device] = DeviceButton(storage, device, name, c, operation);
         c.allLanyardButtons = [.. buttons.Values];
         // A height's lists follow its overhead tie-off, where a learner can get the connector right.
         List<SceneObject> Offered(int heightClass, bool suits) =>
@@ -113,6 +111,24 @@ public static class DeviceChoiceStep
         c._18Foot_BadLanyardButtons = Offered(1, false);
         c._30Foot_GoodLanyardButtons = Offered(2, true);
         c._30Foot_BadLanyardButtons = Offered(2, false);
+    }
+
+    // A button with the device's picture on a card at its left and its name in the rest.
+    private static SceneObject DeviceButton(Transform storage, ConnectorDevice device, string name, SelectConnectionDeviceController c, string operation)
+    {
+        var button = UIBuild.Button(name, storage, ConnectorCatalog.Of(device).Caption, Vector2.Zero, ButtonSize, c, operation, StepScreen.ButtonBlue);
+        var inset = (ButtonSize.Y - PictureSide) / 2;
+        var picture = UIBuild.Object(name + " Picture", button.Transform, new Vector2(-ButtonSize.X / 2 + inset + PictureSide / 2, 0)).AddComponent<TextureWidget>();
+        picture.Texture = DevicePictures.Of(device);
+        picture.Size = new Vector2(PictureSide);
+        picture.Depth = 2;
+        if (button.GetComponentInChildren<Label>(includeInactive: true) is { } label)
+        {
+            var textWidth = ButtonSize.X - PictureSide - inset * 3;
+            label.Transform.LocalPosition = new Vector3(ButtonSize.X / 2 - inset - textWidth / 2, 0, 0);
+            label.Size = new Vector2(textWidth, ButtonSize.Y - inset * 2);
+        }
+        return button.SceneObject;
     }
 
     // Each device's button and the controller operation it calls.

@@ -59,12 +59,15 @@ public sealed class SelectConnectionDeviceController : Component
         if (state is not null) state.buildingType = building.Type;
         currentHeight = building.FallHeightFeet;
         currentBuilding = BuildBuilding(building.Type);
+        // The building carries the anchor point the learner chose, as the fall will.
+        if (currentBuilding is not null) FallBuildings.FitAnchorPoint(currentBuilding.Transform, building.Type, anchor);
         if (heightText is not null)
         {
             heightText.Text = HeightSign(building);
             // Level with the roof the height is read off.
-            var at = heightText.Transform.LocalPosition;
-            heightText.Transform.LocalPosition = at with { Y = BuildingLayout.RoofHeight(building.Type) + SignAboveRoof };
+            var y = BuildingLayout.RoofHeight(building.Type) + SignAboveRoof;
+            if (heightText.GetComponent<SignBoard>() is { } sign) sign.marks = sign.marks with { Y = y };
+            else heightText.Transform.LocalPosition = heightText.Transform.LocalPosition with { Y = y };
         }
 
         var (good, bad) = ButtonListsFor(heightClass);

@@ -151,7 +151,7 @@ public sealed partial class TheFallController : Component
     private void FitAnchorage()
     {
         if (GameStateData.instance is not { } state || spawnedBuilding is null) return;
-        if (state.selectedAnchorPointType == AnchorPointType.IBeamOpenEnd) FallBuildings.OpenTheBeamEnd(spawnedBuilding.Transform, state.buildingType);
+        FallBuildings.FitAnchorPoint(spawnedBuilding.Transform, state.buildingType, state.selectedAnchorPointType);
         if (spawnedBuilding.Transform.Find(DropDude.RopeConnectPointName) is { } anchor)
             AnchorageRigging.Fit(anchor, state.selectedAnchorageDevice, BuildingCatalog.Of(state.buildingType).Anchor);
     }

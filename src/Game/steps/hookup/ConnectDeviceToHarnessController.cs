@@ -1,7 +1,8 @@
 using Tethervale.Engine;
 using Tethervale.Engine.UI;
 
-/// <summary>Clips the chosen connecting device to the harness, on the learner's tap or by itself after a delay.</summary>
+/// <summary>Clips the chosen connecting device to the harness when the learner hooks it up: a drag of its snap hook onto the
+/// back D-ring, or a tap on the hook or the D-ring. Nothing hooks up by itself.</summary>
 public sealed class ConnectDeviceToHarnessController : Component
 {
     public FallProtectionController? game;
@@ -9,28 +10,22 @@ public sealed class ConnectDeviceToHarnessController : Component
     public Tweener? ropeTween;
     public Tweener? webTween;
     public Tweener? shockTween;
-    // Seconds after which the device hooks up by itself.
-    public float autoDelay = 4;
     // Name of the effect played when the hook latches.
     public string latchSound = SoundNames.BuckleLatch;
-    public Task? autoAttachTask;
     public bool lanyardAttached;
 
     protected override void Start() =>
         game = SceneObject.Find(FallProtectionController.ObjectName)?.GetComponent<FallProtectionController>();
 
-    public void StartStep()
-    {
-        autoAttachTask = Task.DeferredCall(autoDelay, AttachLanyard);
-        lanyardAttached = false;
-    }
+    /// <summary>Waits for the learner to hook up.</summary>
+    public void StartStep() => lanyardAttached = false;
 
+    /// <summary>The learner's hook-up: the device's hook goes into the D-ring, latches audibly as the gate shuts, and the
+    /// step ends; a second hook-up changes nothing.</summary>
     public void AttachLanyard()
     {
         if (lanyardAttached) return;
         lanyardAttached = true;
-        if (autoAttachTask is { Running: true }) autoAttachTask.Stop();
-        autoAttachTask = null;
         var tween = GameStateData.instance?.selectedConnectorDevice switch
         {
             ConnectorDevice.RopeLanyard6 => ropeTween,

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tethervale.Engine;
 using Tethervale.Engine.UI;
 using N = AnchorageDeviceStep.Names;
@@ -76,6 +77,46 @@ public sealed class AnchorageDeviceTests : IDisposable
         Assert.True(Shown(panel));
         Assert.False(Shown(panel == N.ThreeOptions ? N.TwoOptions : N.ThreeOptions));
         if (clamp is not null) Assert.NotNull(SceneObject.Find($"{panel}/{clamp}"));
+    }
+
+    public static TheoryData<AnchorPointType, string> Members => new()
+    {
+        { AnchorPointType.IBeam, "IBeam" },
+        { AnchorPointType.IBeamOpenEnd, "OpenEndedIBeam" },
+        { AnchorPointType.Column, "Column CrossArmStrap" },
+        { AnchorPointType.HandRail, "HandRail" },
+        { AnchorPointType.SprinklerPipe, "SprinklerPipe" },
+        { AnchorPointType.DuctWork, "Ductwork" },
+        { AnchorPointType.SplitBarJoist, "SplitBarJoist" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Members))]
+    public void The_step_shows_the_chosen_anchor_point_with_only_the_devices_it_offers_installed_and_marks_the_pick(AnchorPointType anchor, string member)
+    {
+        ChosenAnchor(AnchorPointType.IBeam);
+        _scene.Enter();
+        ChosenAnchor(anchor);
+        _scene.Enter();
+        _scene.Test.Seconds(0.5f);
+
+        var display = SceneObject.Find(AnchorageDisplay.RootName)!;
+        var shown = display.Transform.Children.Select(c => c.SceneObject.Name).ToList();
+        Assert.Contains(member, shown);
+        var offered = LayoutFrame.DevicesFor(anchor);
+        Assert.Equal(offered.Select(d => d.ToString()).Order(), shown.Where(n => Enum.TryParse<AnchorageDevice>(n, out _)).Order());
+        Assert.Single(display.Transform.Parent!.Children, c => c.SceneObject.Name == AnchorageDisplay.RootName);
+        // A beam carries every device along its length, the open-ended one too.
+        if (display.Transform.Find(member)?.Find("BottomFlange") is { } flange)
+            foreach (var slot in display.Transform.Children.Where(c => Enum.TryParse<AnchorageDevice>(c.SceneObject.Name, out _)))
+                Assert.InRange(Vector3.Dot(slot.Position - flange.Position, flange.Up), -flange.LocalScale.Y / 2, flange.LocalScale.Y / 2);
+
+        var panel = offered.Count == 3 ? N.ThreeOptions : N.TwoOptions;
+        Tap($"{panel}/{N.Lanyard}");
+        var framed = display.Transform.Children.Where(c => c.Find(AnchorageDisplay.ChoiceOutlineName)?.SceneObject.ActiveSelf == true).Select(c => c.SceneObject.Name);
+        Assert.Equal([nameof(AnchorageDevice.Lanyard)], framed);
+        Assert.True(SceneObject.Find($"{panel}/{N.Lanyard}")!.Transform.Find(N.ChosenFrame)!.SceneObject.ActiveSelf);
+        Assert.False(SceneObject.Find($"{panel}/{N.CrossArmStrap}")!.Transform.Find(N.ChosenFrame)!.SceneObject.ActiveSelf);
     }
 
     [Fact]

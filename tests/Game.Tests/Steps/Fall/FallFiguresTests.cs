@@ -50,9 +50,11 @@ public sealed class FallFiguresTests(ITestOutputHelper output)
         }
         Assert.True(line.Taut);
         Assert.InRange(measuredFreeFall, figures.FreeFallFeet - Tolerance(figures.FreeFallFeet), figures.FreeFallFeet + Tolerance(figures.FreeFallFeet));
-        Assert.InRange(measuredLowest, figures.LowestDRingAboveDeckFeet - 1, figures.LowestDRingAboveDeckFeet + 1);
-        // A plain lanyard stops him too hard; a pack or a lifeline used within its rating keeps under the limit (a
-        // lifeline tied off below the D-ring is outside it: it swings him in under the anchor and can bottom out).
+        // Tied off below the D-ring a lifeline swings him in under the anchor as it brakes and can run out of brake, so
+        // only within its rating does the energy of the free fall alone set how low he goes.
+        if (!figures.LifelineBelowDRing)
+            Assert.InRange(measuredLowest, figures.LowestDRingAboveDeckFeet - 1, figures.LowestDRingAboveDeckFeet + 1);
+        // A plain lanyard stops him too hard; a pack or a lifeline used within its rating keeps under the limit.
         if (ConnectorCatalog.Of(device).Arrest == ArrestKind.Stretch) Assert.True(pounds > ArrestFigures.ArrestForceLimitPounds, $"{pounds} lb");
         else if (!figures.LifelineBelowDRing) Assert.True(pounds < ArrestFigures.ArrestForceLimitPounds, $"{pounds} lb");
         var hung = !(InjuryController.feetHit || InjuryController.bodyHit);
