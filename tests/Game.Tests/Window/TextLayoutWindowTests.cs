@@ -3,6 +3,7 @@ using Tethervale.Engine.Raylib;
 using Tethervale.Engine.UI;
 using Tethervale.TestSupport;
 using Velmora.Pelloran;
+using static GameWindow;
 
 /// <summary>The main menu with its sponsor tabs out, the harness inspection with both its hints up, the end screen and the
 /// results after a fall in the real (hidden) window: no text is printed over another and none runs off the screen. Each
@@ -10,7 +11,7 @@ using Velmora.Pelloran;
 public sealed class TextLayoutWindowTests
 {
     [SkippableFact]
-    public void The_menu_a_step_with_its_hints_and_the_end_screen_print_each_text_apart_and_on_the_screen() => InWindow((host, backend, pointer) =>
+    public void The_menu_a_step_with_its_hints_and_the_end_screen_print_each_text_apart_and_on_the_screen() => Open("text-layout", (host, backend, pointer) =>
     {
         host.LoadSceneNow(MainMenuScene.Name);
         Assert.True(Until(host, () => ScreenState.Screen() == "menu", 15), $"the menu never showed alone ({ScreenState.Screen()})");
@@ -19,11 +20,7 @@ public sealed class TextLayoutWindowTests
         RunFor(host, 3);
         Check(host, backend, "menu");
 
-        host.LoadSceneNow(MainScene.Name);
-        var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
-        game.startingStep = game.gameSteps.FindIndex(s => s.stepName == TrainingSteps.Names.HarnessInspection);
-        RunFor(host, 0.5);
-        pointer.Tap(ScreenPoints.Of(SceneObject.Find(MainScenePlayButton.Names.Play)!)!.Value);
+        var game = PlayFrom(host, pointer, TrainingSteps.Names.HarnessInspection);
         var hints = SceneObject.FindObjectOfType<HintManager>()!;
         Assert.True(Until(host, () => hints.CheckHintShown(TrainingHints.InspectionTapDefect), 30), "the inspection's second hint never showed");
         RunFor(host, 1);
@@ -41,13 +38,9 @@ public sealed class TextLayoutWindowTests
     });
 
     [SkippableFact]
-    public void The_results_after_a_fall_print_each_text_apart_and_on_the_screen() => InWindow((host, backend, pointer) =>
+    public void The_results_after_a_fall_print_each_text_apart_and_on_the_screen() => Open("text-layout", (host, backend, pointer) =>
     {
-        host.LoadSceneNow(MainScene.Name);
-        var game = SceneObject.Find(FallProtectionController.ObjectName)!.GetComponent<FallProtectionController>()!;
-        game.startingStep = game.gameSteps.FindIndex(s => s.stepName == TrainingSteps.Names.Fall);
-        RunFor(host, 0.5);
-        pointer.Tap(ScreenPoints.Of(SceneObject.Find(MainScenePlayButton.Names.Play)!)!.Value);
+        PlayFrom(host, pointer, TrainingSteps.Names.Fall);
         var fall = SceneObject.FindObjectOfType<TheFallController>()!;
         Assert.True(Until(host, () => fall.dropDude is { IsDestroyed: false } && StepSettling.IsSettled(), 20), "the worker never stood at the edge");
         RunFor(host, 0.5);
@@ -59,31 +52,6 @@ public sealed class TextLayoutWindowTests
         Check(host, backend, "fall-results");
     });
 
-    // A hidden window with the game on a fresh data folder, a pointer to tap and drag with, and the sign-in prompt seen.
-    private static void InWindow(Action<EngineHost, RaylibBackend, PointerScript> look)
-    {
-        using var display = VirtualDisplay.Open();
-        Skip.IfNot(display.Available, "No display server: install Xvfb to run the window test.");
-        var folder = Path.Combine(Path.GetTempPath(), "tethervale-text-layout-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        StopSplash.showedSplash = false;
-        InjuryController.Reset();
-        var backend = new RaylibBackend(hidden: true);
-        var pointer = new PointerScript();
-        try
-        {
-            using var host = new EngineHost(backend, new EngineOptions { DataFolder = folder, Seed = 3, RethrowComponentErrors = true });
-            GameSetup.Register(host);
-            host.InputSources.Add(pointer);
-            Tethervale.Engine.Settings.SetInt("SawSignInPrompt", 1); // the sign-in prompt was seen earlier in this run
-            look(host, backend, pointer);
-        }
-        finally
-        {
-            backend.Dispose();
-            Directory.Delete(folder, recursive: true);
-        }
-    }
 
     private static void Check(EngineHost host, RaylibBackend backend, string screen)
     {
@@ -109,18 +77,4 @@ public sealed class TextLayoutWindowTests
     // Glyph boxes of neighbouring lines may touch; a pixel of shared edge is not text over text.
     private static bool Overlap(ScreenRect a, ScreenRect b) =>
         MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > 1 && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > 1;
-
-    // The window's frames take their real time, so wait by the clock, not by a frame count.
-    private static bool Until(EngineHost host, Func<bool> condition, double seconds)
-    {
-        var end = host.Clock.Time + seconds;
-        while (!condition())
-        {
-            if (host.Clock.Time > end) return false;
-            host.RunFrame();
-        }
-        return true;
-    }
-
-    private static void RunFor(EngineHost host, double seconds) => Until(host, () => false, seconds);
 }

@@ -2,57 +2,58 @@ using System.Numerics;
 using Tethervale.Engine;
 using static RagdollParts;
 
-/// <summary>The worker's clothes, harness and hint arrow, painted onto the rag-doll's parts (each in its part's frame).</summary>
+/// <summary>The worker's body, clothes, harness and hint arrow, painted onto the rag-doll's parts: each part carries the
+/// piece of the standing worker between its joints, found from the part's size, so he looks as he did in the donning.</summary>
 internal static class WorkerDress
 {
-    private const float StrapWidth = 0.05f;
+    // How far the top of the shoulders stands above the torso part's box and the waist below it.
+    private const float ShoulderAboveTorso = 0.025f;
 
     public static void Body(Transform pelvis, Transform torso, Transform head)
     {
-        Piece(pelvis, "Trousers", PrimitiveMesh.Box, Vector3.Zero, new(0.34f, 0.2f, 0.2f), WorkerLook.Trousers);
-        Piece(torso, "Shirt", PrimitiveMesh.Box, Vector3.Zero, new(0.38f, 0.45f, 0.22f), WorkerLook.Shirt);
-        Piece(torso, "Vest", PrimitiveMesh.Box, new(0, 0.02f, 0), new(0.392f, 0.36f, 0.232f), WorkerLook.HiVisVest);
-        Piece(torso, "Neck", PrimitiveMesh.Cylinder, new(0, 0.26f, 0), new(0.09f, 0.04f, 0.09f), WorkerLook.Skin);
-        Piece(head, "Face", PrimitiveMesh.Sphere, new(0, -0.01f, 0), new(0.19f, 0.23f, 0.21f), WorkerLook.Skin);
-        Piece(head, "HardHat", PrimitiveMesh.Sphere, new(0, 0.07f, 0), new(0.23f, 0.14f, 0.25f), WorkerLook.HardHat);
-        Piece(head, "HatBrim", PrimitiveMesh.Cylinder, new(0, 0.05f, 0.02f), new(0.27f, 0.006f, 0.29f), WorkerLook.HardHat);
+        var trunk = AsStanding(torso, "Trunk", TorsoShift(torso));
+        WorkerModel.Trunk(trunk, WorkerShape.Standing);
+        // The neck reaches from his shoulders up into the head part, wherever that stands.
+        var headInTrunk = head.LocalPosition - torso.LocalPosition - trunk.LocalPosition;
+        WorkerModel.Neck(trunk, new Vector3(0, WorkerLook.ShoulderHeight - 0.06f, -0.01f), headInTrunk + new Vector3(0, -0.07f, -0.01f));
+        WorkerModel.Hips(AsStanding(pelvis, "Hips", PelvisShift(pelvis)), WorkerShape.Standing);
+        WorkerModel.Head(AsStanding(head, "HeadLook", -WorkerLook.HeadCenter), WorkerLook.HeadCenter);
     }
 
     public static void Arm(Transform upper, Transform lower)
     {
-        Piece(upper, "Sleeve", PrimitiveMesh.Capsule, Vector3.Zero, new(0.1f, 0.16f, 0.1f), WorkerLook.Shirt);
-        Piece(lower, "Forearm", PrimitiveMesh.Capsule, new(0, 0.02f, 0), new(0.085f, 0.12f, 0.085f), WorkerLook.Skin);
-        Piece(lower, "Glove", PrimitiveMesh.Sphere, new(0, -0.13f, 0), new(0.09f, 0.11f, 0.07f), WorkerLook.Gloves);
+        var side = Side(upper);
+        WorkerModel.UpperArm(Group(upper, "Look").Transform, new Vector3(0, HalfLength(upper), 0), new Vector3(0, -HalfLength(upper), 0));
+        WorkerModel.Forearm(Group(lower, "Look").Transform, new Vector3(0, HalfLength(lower), 0), new Vector3(0, -HalfLength(lower), 0), side);
     }
 
     public static void Leg(Transform thigh, Transform shin)
     {
-        Piece(thigh, "TrouserLeg", PrimitiveMesh.Capsule, Vector3.Zero, new(0.14f, 0.22f, 0.14f), WorkerLook.Trousers);
-        Piece(shin, "Shin", PrimitiveMesh.Capsule, new(0, 0.04f, 0), new(0.12f, 0.2f, 0.12f), WorkerLook.Trousers);
-        Piece(shin, "Boot", PrimitiveMesh.Box, new(0, -0.19f, 0.04f), new(0.12f, 0.09f, 0.24f), WorkerLook.Boots);
+        WorkerModel.Thigh(Group(thigh, "Look").Transform, new Vector3(0, HalfLength(thigh), 0), new Vector3(0, -HalfLength(thigh), 0));
+        // The shin part reaches down to the sole.
+        var ankle = new Vector3(0, -HalfLength(shin) + WorkerLook.AnkleHeight, 0);
+        WorkerModel.Shin(Group(shin, "Look").Transform, new Vector3(0, HalfLength(shin), 0), ankle);
     }
 
-    /// <summary>The shoulder, back, sub-pelvic and leg straps (the first group holds the rest of the harness on him).</summary>
+    /// <summary>The shoulder, back, sub-pelvic and leg straps, worn well (the first group holds the rest of the harness on him).</summary>
     public static SceneObject[] HarnessStraps(Transform torso, Transform pelvis, IEnumerable<Transform> thighs)
     {
-        var group = Group(torso, "HarnessStraps");
-        foreach (var side in new[] { -1f, 1f })
-        {
-            Piece(group.Transform, "FrontStrap", PrimitiveMesh.Box, new(side * 0.09f, 0.0f, 0.117f), new(StrapWidth, 0.45f, 0.012f), WorkerLook.Webbing);
-            Piece(group.Transform, "BackStrap", PrimitiveMesh.Box, new(side * 0.06f, 0.03f, -0.117f), new(StrapWidth, 0.42f, 0.012f), WorkerLook.Webbing);
-            Piece(group.Transform, "ShoulderStrap", PrimitiveMesh.Box, new(side * 0.08f, 0.227f, 0), new(StrapWidth, 0.012f, 0.24f), WorkerLook.Webbing);
-        }
-        Piece(group.Transform, "BackPad", PrimitiveMesh.Box, new(0, 0.15f, -0.12f), new(0.12f, 0.1f, 0.02f), WorkerLook.Webbing);
-        var parts = new List<SceneObject> { group };
-        var waist = Group(pelvis, "SubPelvicStrap");
-        Piece(waist.Transform, "Strap", PrimitiveMesh.Box, new(0, -0.06f, -0.107f), new(0.3f, StrapWidth, 0.012f), WorkerLook.Webbing);
-        parts.Add(waist);
+        var trunk = AsStanding(torso, "HarnessStraps", TorsoShift(torso));
+        // The straps cross where the rope's D-ring rides on his back.
+        var ringHeight = WorkerRagdoll.DRing.Y - torso.LocalPosition.Y - trunk.LocalPosition.Y;
+        WorkerHarnessStraps.MainStraps(trunk, "MainStraps", false, ringHeight).SetActive(true);
+        var parts = new List<SceneObject> { trunk.SceneObject };
+        var seat = AsStanding(pelvis, "SubPelvicStrap", PelvisShift(pelvis));
+        WorkerHarnessStraps.SubPelvicStrap(seat, "Strap", WorkerHarness.SubPelvicHeight, 0).SetActive(true);
+        parts.Add(seat.SceneObject);
         foreach (var thigh in thighs)
         {
-            var legStraps = Group(thigh, "LegStraps");
-            Piece(legStraps.Transform, "Strap", PrimitiveMesh.Box, new(0, 0.12f, 0), new(0.155f, StrapWidth, 0.155f), WorkerLook.Webbing);
-            Piece(legStraps.Transform, "Buckle", PrimitiveMesh.Box, new(0, 0.12f, 0.08f), new(0.05f, 0.04f, 0.012f), WorkerLook.Hardware);
-            parts.Add(legStraps);
+            var side = Side(thigh);
+            // The standing worker's hip joint on the top of the thigh part.
+            var hip = new Vector3(side * WorkerLook.HipSpacing, WorkerLook.HipHeight, 0);
+            var legStraps = AsStanding(thigh, "LegStraps", new Vector3(0, HalfLength(thigh), 0) - hip);
+            WorkerHarnessStraps.LegStrap(legStraps, "Strap", side, WorkerHarness.LegStrapHeight, 0, buckled: true).SetActive(true);
+            parts.Add(legStraps.SceneObject);
         }
         return [.. parts];
     }
@@ -60,10 +61,9 @@ internal static class WorkerDress
     /// <summary>The chest strap and its buckle.</summary>
     public static SceneObject ChestStrap(Transform torso)
     {
-        var group = Group(torso, "ChestStrap");
-        Piece(group.Transform, "Strap", PrimitiveMesh.Box, new(0, 0.08f, 0.121f), new(0.2f, StrapWidth, 0.012f), WorkerLook.Webbing);
-        Piece(group.Transform, "Buckle", PrimitiveMesh.Box, new(0, 0.08f, 0.128f), new(0.05f, 0.04f, 0.01f), WorkerLook.Hardware);
-        return group;
+        var group = AsStanding(torso, "ChestStrap", TorsoShift(torso));
+        WorkerHarnessStraps.ChestStrap(group, "Strap", WorkerHarness.ChestStrapHeight, 0, buckled: true).SetActive(true);
+        return group.SceneObject;
     }
 
     /// <summary>A green arrow above the worker, pointing down at him.</summary>
@@ -79,4 +79,30 @@ internal static class WorkerDress
         }
         return arrow;
     }
+
+    // A group on a part in which the standing worker's measures apply, shifted so his joints meet the part's.
+    private static Transform AsStanding(Transform part, string name, Vector3 shift)
+    {
+        var group = Group(part, name);
+        group.Transform.LocalPosition = shift;
+        return group.Transform;
+    }
+
+    // His shoulder tops just above the torso part's box.
+    private static Vector3 TorsoShift(Transform torso) => new(0, HalfLength(torso) + ShoulderAboveTorso - WorkerLook.ShoulderHeight, 0);
+
+    // His hip joints at the foot of the pelvis part's box.
+    private static Vector3 PelvisShift(Transform pelvis) => new(0, -HalfLength(pelvis) - WorkerLook.HipHeight, 0);
+
+    // +1 for a part on his left (+X), -1 on his right.
+    private static int Side(Transform part) => part.LocalPosition.X >= 0 ? 1 : -1;
+
+    // Half the length of a part's collider along its own up axis.
+    private static float HalfLength(Transform part) => part.SceneObject.GetComponent<Collider>() switch
+    {
+        BoxCollider box => box.Size.Y / 2,
+        CapsuleCollider capsule => capsule.Height / 2,
+        SphereCollider sphere => sphere.Radius,
+        _ => 0.1f,
+    };
 }

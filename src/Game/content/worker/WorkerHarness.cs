@@ -24,6 +24,9 @@ public sealed class WorkerHarness
     public const float DRingHeight = 1.38f;
     public const float ChestStrapHeight = 1.36f;
     public const float SubPelvicHeight = 0.86f;
+    // Worn wrongly: the chest strap up at the throat, the D-ring down at the small of the back.
+    public const float ChestStrapHighHeight = ShoulderHeight - 0.06f;
+    public const float LowDRingHeight = 1.12f;
 
     /// <summary>Where the dorsal D-ring of the harness worn well sits on the worker.</summary>
     public static Vector3 DRing => WorkerHarnessStraps.DRingAt(DRingHeight);
@@ -40,7 +43,7 @@ public sealed class WorkerHarness
             [
                 State(ChestStrap(t, "ChestStrap_Loose", ChestStrapHeight, 0.09f, buckled: true), HarnessFailurePoint.ChestStrapLoose),
                 State(ChestStrap(t, "ChestStrap_Unbuckled", ChestStrapHeight, 0, buckled: false), HarnessFailurePoint.ChestStrapLoose),
-                State(ChestStrap(t, "ChestStrap_High", ShoulderHeight - 0.01f, 0, buckled: true), HarnessFailurePoint.ChestStrapHigh),
+                State(ChestStrap(t, "ChestStrap_High", ChestStrapHighHeight, 0, buckled: true), HarnessFailurePoint.ChestStrapHigh),
             ],
             leftLegGood = State(LegStrap(t, "LeftLegStrap_Good", 1, LegStrapHeight, 0, buckled: true), HarnessFailurePoint.None),
             leftLegIssues =
@@ -58,10 +61,10 @@ public sealed class WorkerHarness
             mainIssues =
             [
                 State(MainStraps(t, "MainStraps_OffShoulder", true, DRingHeight), HarnessFailurePoint.MainStrap),
-                State(MainStraps(t, "MainStraps_LowDRing", false, 1.12f), HarnessFailurePoint.DRing),
+                State(MainStraps(t, "MainStraps_LowDRing", false, LowDRingHeight), HarnessFailurePoint.DRing),
             ],
             subPelvicGood = State(SubPelvicStrap(t, "SubPelvicStrap_Good", SubPelvicHeight, 0), HarnessFailurePoint.None),
-            subPelvicIssues = [State(SubPelvicStrap(t, "SubPelvicStrap_Low", 0.78f, 0.1f), HarnessFailurePoint.SubPelvic)],
+            subPelvicIssues = [State(SubPelvicStrap(t, "SubPelvicStrap_Low", 0.77f, 0.13f), HarnessFailurePoint.SubPelvic)],
             chestArea = PrimitiveKit.TapArea(t, Names.ChestStrapArea, new Vector3(0, 1.36f, ChestFront + 0.03f), new Vector3(0.26f, 0.36f, 0.08f)),
             mainArea = PrimitiveKit.TapArea(t, Names.MainStrapArea, new Vector3(0, 1.3f, -ChestFront - 0.02f), new Vector3(TorsoWidth + 0.08f, 0.56f, 0.06f)),
             leftLegArea = PrimitiveKit.TapArea(t, Names.LeftLegStrapArea, new Vector3(HipSpacing + 0.02f, 0.8f, 0), new Vector3(0.22f, 0.4f, 0.24f)),

@@ -53,6 +53,14 @@ public static class DonningStep
         OnTap(harness.mainArea, controller, nameof(BuckleAndTightenController.SelectMain));
         OnTap(harness.subPelvicArea, controller, nameof(BuckleAndTightenController.SelectSubPelvic));
         controller.RotateDude(0.5f);
+        StrapFixFeedback.Add(root, controller, figure.Transform,
+        [
+            new(harness.chestIssues, harness.chestGood, harness.chestArea.Transform),
+            new(harness.leftLegIssues, harness.leftLegGood, harness.leftLegArea.Transform),
+            new(harness.rightLegIssues, harness.rightLegGood, harness.rightLegArea.Transform),
+            new(harness.mainIssues, harness.mainGood, harness.mainArea.Transform),
+            new(harness.subPelvicIssues, harness.subPelvicGood, harness.subPelvicArea.Transform),
+        ]);
 
         // Screen controls live outside the 3D tree, whose placement would move them.
         var panel = UIBuild.Panel(Names.Ui, null, depth: 5);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tethervale.Engine;
 using Tethervale.Engine.UI;
 
-/// <summary>Hint widgets made by code: a label with a localized text, faded in and out by its own alpha tweener.</summary>
+/// <summary>Hint widgets made by code: a label with a localized text on a dark plate, faded in and out by its own alpha tweener.</summary>
 public static class HintLabel
 {
     /// <summary>A hidden hint label under a parent and the hint record that shows it; the text may hold ${key} placeholders.</summary>
@@ -10,6 +10,7 @@ public static class HintLabel
     {
         var label = UIBuild.Label(hintName, parent, Localizer.Translate(text), position, size);
         label.Alpha = 0;
+        HintPlate.Add(label);
         // The tweener waits for the hint to play it.
         var fade = FadeTween.Add(label.SceneObject, 0, 1, fadeSeconds);
         return new HintObject { hintName = hintName, hintTween = fade, showDelay = showDelay };

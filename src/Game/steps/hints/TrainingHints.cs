@@ -2,7 +2,7 @@ using System.Numerics;
 using Tethervale.Engine;
 using Tethervale.Engine.UI;
 
-/// <summary>The training scene's hints: the manager with one label per hint near the top of the screen, and the cues that
+/// <summary>The training scene's hints: the manager with one label per hint beside or above the model it is about, and the cues that
 /// arm a hint when its step starts, withdraw it when the learner acts and take it away when the step ends.</summary>
 public sealed class TrainingHints
 {
@@ -24,8 +24,9 @@ public sealed class TrainingHints
     // The hint zone lies under the title zone (the issue label at 100) and above the feedback zone.
     private static readonly Vector2 FirstLine = new(0, 142 - Screen.Height / 2f);
     private static readonly Vector2 SecondLine = new(0, 180 - Screen.Height / 2f);
-    // The inspections slide their model up and down through the middle of the screen, and a long lanyard reaches from
-    // top to bottom: their hints stand in a column to its left, two lines of room each.
+    // The inspections slide their model up and down through the middle of the screen, a long lanyard reaches from top
+    // to bottom, and the worker being dressed or hooked up stands head to boots in the middle: their hints stand in a
+    // column to the left of the model, two lines of room each, clear of the face and of every strap.
     private static readonly Vector2 ColumnSize = new(400, 66);
     private static readonly Vector2 ColumnFirst = new(240 - Screen.Width / 2f, 300 - Screen.Height / 2f);
     private static readonly Vector2 ColumnSecond = new(240 - Screen.Width / 2f, 390 - Screen.Height / 2f);
@@ -36,13 +37,13 @@ public sealed class TrainingHints
         (InspectionDrag, 4, ColumnFirst, ColumnSize),
         (InspectionTapDefect, 8, ColumnSecond, ColumnSize),
         (DeviceInspectionDrag, 4, ColumnFirst, ColumnSize),
-        (DonningTurn, 4, FirstLine, LineSize),
-        (DonningStrap, 8, SecondLine, LineSize),
+        (DonningTurn, 4, ColumnFirst, ColumnSize),
+        (DonningStrap, 8, ColumnSecond, ColumnSize),
         (AnchorPointChoose, 5, FirstLine, LineSize),
         (AnchorageChoose, 5, FirstLine, LineSize),
         (ConnectorPick, 5, SecondLine, LineSize),
-        // The device hooks up by itself soon after, so its hint must come early.
-        (ConnectorHookUp, 2, FirstLine, LineSize),
+        // The device hooks up by itself soon after, so its hint must come early; it stands beside the worker's back.
+        (ConnectorHookUp, 2, ColumnFirst, ColumnSize),
         (FallPush, 5, FirstLine, LineSize),
     ];
 
