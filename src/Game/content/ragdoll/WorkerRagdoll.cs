@@ -96,7 +96,7 @@ public static class WorkerRagdoll
         return root;
     }
 
-    // The D-ring and back pad ride on the torso through a stiff ball joint; the rope hangs from them.
+    // The D-ring's hardware rides on the torso through a stiff ball joint; the rope hangs from it (the dress draws the ring).
     private static (Rigidbody Body, CharacterJoint Weld, SpringJoint Rope) HarnessBody(SceneObject root, Rigidbody torso)
     {
         var o = new SceneObject("HarnessJoint", root.Transform) { Layer = FallLayers.Gear };
@@ -106,7 +106,6 @@ public static class WorkerRagdoll
         rb.Mass = 3f;
         var weld = Ball(rb, torso, DRing, Vector3.UnitY, 3, 3);
         var rope = o.AddComponent<SpringJoint>();
-        Piece(o.Transform, "DRing", PrimitiveMesh.Cylinder, Vector3.Zero, new(0.07f, 0.006f, 0.07f), WorkerLook.Hardware);
         return (rb, weld, rope);
     }
 
