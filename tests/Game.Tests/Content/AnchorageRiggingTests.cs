@@ -2,8 +2,9 @@ using System.Numerics;
 using Tethervale.Engine;
 using Tethervale.TestSupport;
 
-/// <summary>The anchorage device fitted on a fall building's anchor: on an overhead member its ring is where the rope is
-/// tied, so the line leaves the device, not the air; beside a hand rail or a column it hangs on the worker's side.</summary>
+/// <summary>The anchorage device fitted on a fall building's anchor: on an overhead member its ring is at the anchor (a
+/// cross-arm strap's a foot of webbing under it), where the line hangs from; beside a hand rail or a column it hangs on
+/// the worker's side.</summary>
 public sealed class AnchorageRiggingTests : IDisposable
 {
     private readonly TestHost _t = new();
@@ -30,13 +31,14 @@ public sealed class AnchorageRiggingTests : IDisposable
 
         var fitted = AnchorageRigging.Fit(anchor.Transform, device, kind, member)!;
 
-        var ring = Ring(fitted.Transform)!.Position - anchor.Transform.Position;
+        var ring = AnchorageRigging.RingOf(fitted.Transform)!.Position - anchor.Transform.Position;
         var axis = AnchorageRigging.MemberAxis(kind, member);
         var section = MemberSections.Of(member);
         switch (kind)
         {
             case AnchorKind.Overhead:
-                Assert.True(ring.Length() < 0.03f, $"the ring is {ring} from the anchor");
+                var hangs = new Vector3(0, -FallGeometry.StrapDropFeet(device, kind) * BuildingLayout.Foot, 0);
+                Assert.True((ring - hangs).Length() < 0.03f, $"the ring is {ring} from the anchor");
                 Assert.Equal(FallBuildings.OverheadFlangeGap + section.Depth / 2, axis.Y, 3);
                 break;
             case AnchorKind.Column:
@@ -57,7 +59,4 @@ public sealed class AnchorageRiggingTests : IDisposable
         Assert.NotNull(AnchorageRigging.Fit(anchor.Transform, AnchorageDevice.BeamClamp, AnchorKind.Overhead)?.Transform.Find("SlidingBeamClamp"));
         Assert.Null(AnchorageRigging.Fit(anchor.Transform, AnchorageDevice.None, AnchorKind.Overhead, AnchorPointType.DuctWork));
     }
-
-    private static Transform? Ring(Transform t) =>
-        t.SceneObject.Name == AnchorageModels.RingName ? t : t.Children.Select(Ring).FirstOrDefault(r => r is not null);
 }
