@@ -21,75 +21,39 @@ public sealed class FallAnchorWindowTests
     [SkippableFact]
     public void Each_anchor_point_stands_on_the_fall_building_and_a_weak_one_gives_way()
     {
-        using var display = VirtualDisplay.Open();
-        Skip.IfNot(display.Available, "No display server: install Xvfb to run the window tests.");
-        var folder = Path.Combine(Path.GetTempPath(), "tethervale-fall-anchor-" + Guid.NewGuid().ToString("N"));
-        var shots = Environment.GetEnvironmentVariable("TETHERVALE_SHOTS") is { Length: > 0 } keep ? keep : folder;
-        Directory.CreateDirectory(shots);
-        var backend = new RaylibBackend(hidden: true);
-        try
+        using var window = new FallWindow("fall-anchor");
+        var set = window.Set;
+        foreach (var row in Cases)
         {
-            using var host = new EngineHost(backend, new EngineOptions { DataFolder = folder, Seed = 1, RethrowComponentErrors = true });
-            host.Scenes.Register("Fall", () => { });
-            host.LoadSceneNow("Fall");
-            var set = FallSet.Build();
-            host.RunFrame();
-            foreach (var row in Cases)
+            var (building, point, anchorage) = ((BuildingType)row[0], (AnchorPointType)row[1], (AnchorageDevice)row[2]);
+            set.Decide(building, ConnectorDevice.SelfRetractingLanyard5, s =>
             {
-                var (building, point, anchorage) = ((BuildingType)row[0], (AnchorPointType)row[1], (AnchorageDevice)row[2]);
-                set.Decide(building, ConnectorDevice.SelfRetractingLanyard5, s =>
-                {
-                    s.selectedAnchorPointType = point;
-                    s.selectedAnchorageDevice = anchorage;
-                });
-                var pose = FallStep.EdgePose(FallStep.DefaultSite, building);
-                set.Camera.Transform.Position = pose.Position;
-                set.Camera.Transform.LocalRotation = EulerAngles.ToQuaternion(pose.Rotation);
-                set.Camera.FieldOfView = pose.Fov;
-                set.Fall.StartStep();
-                for (var i = 0; i < 20; i++) host.RunFrame();
-                Save(backend, shots, $"{point}-before-push.png");
-                var dude = set.Fall.dropDude!;
-                dude.PushOff();
-                var anchor = dude.ropeJoint!.ConnectedBody!;
-                // The fall releases a weak anchor and tells the building, which shows it giving way.
-                Until(host, () => !anchor.IsKinematic, 3f);
-                Until(host, () => false, 0.6f);
-                Assert.Equal(AnchorFailure.IsWeak(point), set.Fall.spawnedBuilding!.GetComponent<AnchorFailure>()!.gaveWay);
-                Save(backend, shots, $"{point}-after-push.png");
-                // The results of this fall come up and go before the next, so they never cover its pictures.
-                Until(host, () => set.ResultsUp, 20f);
-                var fall = set.Fall;
-                foreach (var tween in fall.resultsGoodStringsTweens.Concat(fall.resultsBadStringsTweens).Append(fall.resultsBadTween!).Append(fall.resultsGoodTween!))
-                    tween.PlayReverse();
-                fall.resultsProblemLabel!.Text = "";
-                fall.Reset();
-                Until(host, () => false, 1f);
-            }
+                s.selectedAnchorPointType = point;
+                s.selectedAnchorageDevice = anchorage;
+            });
+            var pose = FallStep.EdgePose(FallStep.DefaultSite, building);
+            set.Camera.Transform.Position = pose.Position;
+            set.Camera.Transform.LocalRotation = EulerAngles.ToQuaternion(pose.Rotation);
+            set.Camera.FieldOfView = pose.Fov;
+            set.Fall.StartStep();
+            window.Frames(20);
+            window.Save($"{point}-before-push.png");
+            var dude = set.Fall.dropDude!;
+            dude.PushOff();
+            var anchor = dude.ropeJoint!.ConnectedBody!;
+            // The fall releases a weak anchor and tells the building, which shows it giving way.
+            window.Until(() => !anchor.IsKinematic, 3f);
+            window.Until(() => false, 0.6f);
+            Assert.Equal(AnchorFailure.IsWeak(point), set.Fall.spawnedBuilding!.GetComponent<AnchorFailure>()!.gaveWay);
+            window.Save($"{point}-after-push.png");
+            // The results of this fall come up and go before the next, so they never cover its pictures.
+            window.Until(() => set.ResultsUp, 20f);
+            var fall = set.Fall;
+            foreach (var tween in fall.resultsGoodStringsTweens.Concat(fall.resultsBadStringsTweens).Append(fall.resultsBadTween!).Append(fall.resultsGoodTween!))
+                tween.PlayReverse();
+            fall.resultsProblemLabel!.Text = "";
+            fall.Reset();
+            window.Until(() => false, 1f);
         }
-        finally
-        {
-            backend.Dispose();
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    // Runs frames until a condition holds or some seconds of game time have passed; whether it came to hold.
-    private static bool Until(EngineHost host, Func<bool> condition, float seconds)
-    {
-        var end = Time.GameTime + seconds;
-        while (Time.GameTime < end)
-        {
-            if (condition()) return true;
-            host.RunFrame();
-        }
-        return condition();
-    }
-
-    private static string Save(RaylibBackend backend, string folder, string name)
-    {
-        var path = Path.Combine(folder, name);
-        Assert.True(backend.SaveScreenshot(path), "no screenshot was written");
-        return path;
     }
 }
